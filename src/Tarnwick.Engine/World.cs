@@ -55,6 +55,10 @@ public sealed partial class World : IDisposable
         CreateInterface();
         CreateAudio();
         CreateRendering();
+        CreateTweens();
+        CreateCameras();
+        CreateLocalization();
+        CreateQuality();
     }
 
     partial void CreatePhysics();
@@ -64,6 +68,10 @@ public sealed partial class World : IDisposable
     partial void CreateInterface();
     partial void CreateAudio();
     partial void CreateRendering();
+    partial void CreateTweens();
+    partial void CreateCameras();
+    partial void CreateLocalization();
+    partial void CreateQuality();
 
     public WorldOptions Options { get; }
 

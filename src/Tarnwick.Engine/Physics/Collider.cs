@@ -9,4 +9,7 @@ public abstract class Collider : SceneComponent
     public bool isTrigger;
 
     public override bool IsScript => false;
+
+    /// <summary>The box in world space that holds the whole shape.</summary>
+    public abstract Bounds WorldBounds { get; }
 }

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>Where a ray met a collider.</summary>
+public struct RaycastHit
+{
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+    public Collider? Collider;
+}
