@@ -46,13 +46,21 @@ public sealed class ObjectPoolManager : SceneComponent
                 return m_singleton;
             m_singleton = null;
             var world = m_lastWorld;
-            var found = world?.FindObjectOfType<ObjectPoolManager>(true);
-            if (found != null)
+            if (world != null)
             {
-                m_singleton = found;
-                return found;
+                var found = new List<ObjectPoolManager>();
+                world.FindObjectsOfType(found, includeInactive: true);
+                for (int i = 0; i < found.Count; i++)
+                {
+                    // A duplicate that is removing itself is no manager to hand out.
+                    var candidate = found[i];
+                    if (candidate.duplicate || candidate.SceneObject.IsDestroyQueued)
+                        continue;
+                    m_singleton = candidate;
+                    return candidate;
+                }
+                world.Log.Error(NO_MANAGER);
             }
-            world?.Log.Error(NO_MANAGER);
             throw new PellaryPoolException(NO_MANAGER);
         }
     }
