@@ -103,8 +103,14 @@ public sealed class PoolLibraryNode
             obj.SetActive(true);
             obj.Transform.SetPositionAndRotation(position, rotation);
             SetScriptsEnabled(obj, true);
-            // Pooled components re-initialise themselves in their start handler on every reuse.
-            obj.SendMessage("OnStart");
+            // Pooled components re-initialise themselves in their start handler on every reuse. One that has never
+            // started gets its ordinary first start before its first frame, so it is not started twice.
+            var components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c].HasStarted)
+                    components[c].ReceiveMessage("OnStart");
+            }
             entry.Acquired = true;
             return obj;
         }

@@ -80,6 +80,8 @@ public partial class ObjectPoolManagerTests
         var brains = bear.GetComponentsInChildren<Brain>(includeInactive: true);
         // The child's component is disabled on the template and still comes back enabled.
         Assert.All(brains, b => Assert.True(b.Enabled));
+        // A copy that never ran gets its ordinary first start before its first frame, and only that one.
+        w.Step();
         Assert.Equal(1, brains[0].starts);
 
         w.Manager.Release(bear);

@@ -162,6 +162,13 @@ public abstract class SceneComponent
         routines.Clear();
     }
 
+    /// <summary>Calls this component's parameterless method of that name, if it has one (skipped silently otherwise).</summary>
+    public void ReceiveMessage(string methodName)
+    {
+        if (!IsDestroyed)
+            MessageTable.Invoke(this, methodName);
+    }
+
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
