@@ -230,10 +230,14 @@ public sealed class SceneManager
         var scene = op.Scene!;
         current = null;
         scene.IsAwake = true;
-        // Wake by index: creation handlers may add objects to the scene.
-        var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++)
-            roots[i].RefreshLiveState();
+        // Wake from a copy: a creation handler may move its object to another scene (singletons do), and objects it
+        // creates in this scene wake by themselves now that the scene is awake.
+        var roots = new List<SceneObject>(scene.RootObjects);
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed)
+                root.RefreshLiveState();
+        }
         scene.IsLoaded = true;
         op.Complete();
         SceneLoaded?.Invoke(scene);

@@ -91,6 +91,26 @@ public class SceneManagerTests
         Assert.Empty(t.World.Scenes.LoadedScenes);
     }
 
+    sealed class Survivor : SceneComponent
+    {
+        protected internal override void OnCreate() => SceneObject.SurviveSceneLoads();
+    }
+
+    [Fact]
+    public void ObjectLeavingTheSceneWhileWaking_DoesNotKeepItsNeighbourAsleep()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        t.World.Scenes.RegisterBuilder("First", s =>
+        {
+            s.CreateObject("service").AddComponent<Survivor>();
+            s.CreateObject("next").AddComponent<Recorder>(r => { r.journal = journal; r.label = "next"; });
+        });
+        t.Host.Boot("First");
+        Assert.Contains("next.Create", journal);
+        Assert.Contains("next.Start", journal);
+    }
+
     [Fact]
     public void UnknownScene_LogsAnError_AndReturnsNothing()
     {
