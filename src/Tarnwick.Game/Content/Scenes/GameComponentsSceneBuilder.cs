@@ -4,7 +4,7 @@ using Tarnwick.Stats;
 
 namespace Tarnwick.Content.Scenes;
 
-/// <summary>The shared gameplay scene loaded with every level: the input controller, the level notice and the player.</summary>
+/// <summary>The shared gameplay scene loaded before every level: the input controller and the player.</summary>
 public static class GameComponentsSceneBuilder
 {
     public const string PLAYER_TAG = "Player";
@@ -15,7 +15,6 @@ public static class GameComponentsSceneBuilder
         systems.AddComponent<InputGameController>();
         systems.AddComponent<WaitUntilAllScenesLoaded>();
         systems.AddComponent<StatController>();
-        systems.AddComponent<GameSceneLoaded>();
 
         var player = scene.CreateObject("Player");
         player.Tag = PLAYER_TAG;

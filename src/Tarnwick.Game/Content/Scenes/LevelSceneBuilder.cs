@@ -42,6 +42,8 @@ public static class LevelSceneBuilder
     {
         var root = scene.CreateObject("Level");
         root.AddComponent<MakeSceneActiveOnStart>();
+        // In the level, not the shared scene: the shared scene is loaded first, so only here is the level known at start.
+        root.AddComponent<GameSceneLoaded>();
         var look = root.AddComponent<LevelLook>();
         look.skyColor = sky;
         look.groundColor = ground;
