@@ -7,6 +7,7 @@ namespace Tarnwick.Bench.Engine;
 
 /// <summary>Copying a 30-object template tree (a rigged animal) into the world.</summary>
 [MemoryDiagnoser]
+[SimpleJob(warmupCount: 15, iterationCount: 20)]
 public class TemplateCopyBench
 {
     public sealed class Part : SceneComponent
@@ -46,6 +47,13 @@ public class TemplateCopyBench
         world.RunFrame(0f);
     }
 
-    [Benchmark]
-    public void Copy30() => copies.Add(world.Instantiate(template, new Vector3(1, 0, 1), Quaternion.Identity));
+    // Many copies per invocation: the per-iteration cleanup forces one invocation per iteration.
+    const int COPIES = 500;
+
+    [Benchmark(OperationsPerInvoke = COPIES)]
+    public void Copy30()
+    {
+        for (int i = 0; i < COPIES; i++)
+            copies.Add(world.Instantiate(template, new Vector3(1, 0, 1), Quaternion.Identity));
+    }
 }

@@ -8,13 +8,12 @@ public sealed class RoutineRunner
 {
     readonly World world;
     readonly List<Routine> routines = new(256);
-    int holes;
     int passes;
 
     internal RoutineRunner(World world) => this.world = world;
 
-    /// <summary>Routines still running.</summary>
-    public int Count => routines.Count - holes;
+    /// <summary>Routines the runner holds (those stopped since the last pass are dropped at the end of the next).</summary>
+    public int Count => routines.Count;
 
     /// <summary>Starts a routine that belongs to the world rather than a component.</summary>
     public Routine Start(IEnumerator body) => Start(null, body);
@@ -164,6 +163,5 @@ public sealed class RoutineRunner
         }
         if (write < routines.Count)
             routines.RemoveRange(write, routines.Count - write);
-        holes = 0;
     }
 }

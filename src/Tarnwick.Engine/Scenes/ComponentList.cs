@@ -2,8 +2,9 @@ namespace Tarnwick.Engine.Scenes;
 
 /// <summary>The components with one kind of per-frame handler, in the order they joined.</summary>
 /// <remarks>
-/// Removal leaves a hole that is closed after the current pass, so handlers may enable, disable or destroy
-/// components while the list is walked; components that join during a pass run from the next pass on.
+/// Removal leaves a hole that is closed at the start of the next pass, so handlers may enable, disable or destroy
+/// components while the list is walked, and removing many components costs no more than walking the list once;
+/// components that join during a pass run from the next pass on.
 /// </remarks>
 internal sealed class ComponentList
 {
@@ -35,7 +36,12 @@ internal sealed class ComponentList
         if (slot >= 0)
             return;
         if (count == items.Length)
-            Array.Resize(ref items, items.Length * 2);
+        {
+            if (passes == 0 && holes > count / 4)
+                Compact();
+            else
+                Array.Resize(ref items, items.Length * 2);
+        }
         items[count] = c;
         slot = count++;
     }
@@ -48,13 +54,13 @@ internal sealed class ComponentList
         items[slot] = null;
         slot = -1;
         holes++;
-        if (passes == 0)
-            Compact();
     }
 
     /// <summary>Calls the handler on every member that was in the list when the pass began.</summary>
     public void Run(World world, ComponentHandler handler)
     {
+        if (passes == 0 && holes > 0)
+            Compact();
         int end = count;
         passes++;
         try
@@ -70,8 +76,6 @@ internal sealed class ComponentList
         {
             passes--;
         }
-        if (passes == 0 && holes > 0)
-            Compact();
     }
 
     void Compact()

@@ -44,11 +44,8 @@ public sealed class Scene
         return obj;
     }
 
-    internal void AddRoot(SceneObject obj)
-    {
-        if (!roots.Contains(obj))
-            roots.Add(obj);
-    }
+    /// <summary>Callers add only objects that are not roots of this scene already.</summary>
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 

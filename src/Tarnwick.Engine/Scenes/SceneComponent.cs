@@ -76,6 +76,9 @@ public abstract class SceneComponent
         }
     }
 
+    /// <summary>True once the start handler has run (it runs once, before the component's first frame).</summary>
+    public bool HasStarted => started;
+
     /// <summary>Enabled and on a live object: its handlers run.</summary>
     public bool IsActiveAndEnabled => live;
 
