@@ -1,0 +1,6 @@
+namespace Tarnwick.Achievements.Concrete;
+
+/// <summary>Counts the player's deaths.</summary>
+public sealed class AchievementPlayerDeath : Achievement
+{
+}

@@ -1,0 +1,24 @@
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Scenes;
+using Tarnwick.Stats;
+
+namespace Tarnwick.Content.Scenes;
+
+/// <summary>The shared gameplay scene loaded before every level: the input controller and the player.</summary>
+public static class GameComponentsSceneBuilder
+{
+    public const string PLAYER_TAG = "Player";
+
+    public static void Build(Scene scene)
+    {
+        var systems = scene.CreateObject("GameSystems");
+        systems.AddComponent<InputGameController>();
+        systems.AddComponent<WaitUntilAllScenesLoaded>();
+        systems.AddComponent<StatController>();
+
+        var player = scene.CreateObject("Player");
+        player.Tag = PLAYER_TAG;
+        player.AddComponent<WaitUntilAllScenesLoaded>();
+        player.AddComponent<PlayerHoldUntilScenesLoaded>();
+    }
+}

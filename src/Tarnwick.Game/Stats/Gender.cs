@@ -1,0 +1,7 @@
+namespace Tarnwick.Stats;
+
+public enum Gender
+{
+    Male = 0,
+    Female = 1,
+}

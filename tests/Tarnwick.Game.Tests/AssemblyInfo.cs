@@ -1,0 +1,2 @@
+// The event hub and the singletons are static: tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
