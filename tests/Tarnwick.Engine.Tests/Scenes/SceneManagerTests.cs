@@ -107,6 +107,7 @@ public class SceneManagerTests
             s.CreateObject("next").AddComponent<Recorder>(r => { r.journal = journal; r.label = "next"; });
         });
         t.Host.Boot("First");
+        t.Step();
         Assert.Contains("next.Create", journal);
         Assert.Contains("next.Start", journal);
     }
