@@ -119,9 +119,10 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
                 }
                 catch (Exception e)
                 {
-                    Log.Error("Loading section " + section.Name + " failed; it and the sections after it keep their values: " + e.Message);
+                    // One unreadable section must not cost the player the others: they still load, and the file is
+                    // kept aside below before the next save replaces it.
+                    Log.Error("Loading section " + section.Name + " failed; it keeps its values: " + e.Message);
                     loadDamaged = true;
-                    break;
                 }
             }
             else

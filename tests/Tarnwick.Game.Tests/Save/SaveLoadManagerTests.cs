@@ -184,7 +184,7 @@ public class SaveLoadManagerTests
     }
 
     [Fact]
-    public void DamagedJsonValue_StopsTheLoadAtThatSection_KeepsACopy_AndTheGameStillHasAPlayer()
+    public void DamagedJsonValue_FailsOnlyThatSection_KeepsACopy_AndTheGameStillHasAPlayer()
     {
         using var folder = new TempFolder();
         string json = "{\"gameObjectData\":{" +
@@ -194,8 +194,8 @@ public class SaveLoadManagerTests
         using var game = new GameWorld(folder.Path);
         game.BootToTitle();
         Assert.Contains(game.Log.Errors, e => e.StartsWith("Loading section stats failed", StringComparison.Ordinal));
-        // Sections after the failing one keep their values.
-        Assert.Equal(0, GameData.Instance!.resourcesData!.Money);
+        // Sections after the failing one still load.
+        Assert.Equal(50, GameData.Instance!.resourcesData!.Money);
         Assert.Equal("Player", GameData.Instance.statData!.GetPlayerStats()!.Name);
         Assert.True(File.Exists(folder.SaveFile + ".bad"));
     }
