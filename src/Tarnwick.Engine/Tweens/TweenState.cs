@@ -162,11 +162,15 @@ internal sealed class TweenState
 
     void GoToInSequence(float position, bool forward)
     {
-        // Forward, later items are shown last; backward, earlier items are, so each property ends on the item that owns that moment.
-        int count = Items.Count;
-        for (int n = 0; n < count; n++)
+        // Items not reached yet are rewound first, latest first, so the earliest of them owns its property; then the
+        // items reached are shown in timeline order, so the latest reached wins. This holds going forward and back.
+        for (int i = Items.Count - 1; i >= 0 && !Killed; i--)
         {
-            int i = forward ? n : count - 1 - n;
+            if (Items[i].Tween is { } child && position < Items[i].Start + child.Delay)
+                ShowChild(child, 0f, forward);
+        }
+        for (int i = 0; i < Items.Count && !Killed; i++)
+        {
             var item = Items[i];
             if (item.Tween == null)
             {
@@ -178,30 +182,34 @@ internal sealed class TweenState
                 }
                 continue;
             }
-            var child = item.Tween;
-            if (child.Killed)
-                continue;
-            if (child.IsTargetGone())
-            {
-                child.Killed = true;
-                continue;
-            }
-            float local = position - item.Start - child.Delay;
-            if (local < 0f && !child.Started)
-                continue;
-            if (!child.Started)
-                child.Begin();
-            float length = child.FiniteLength();
-            child.ApplyAt(Math.Clamp(local, 0f, length), false);
-            if (forward && local >= length && !child.Finished)
-            {
-                child.Finished = true;
-                child.OnComplete?.Invoke();
-            }
-            else if (local < length)
-            {
-                child.Finished = false;
-            }
+            float local = position - item.Start - item.Tween.Delay;
+            if (local >= 0f)
+                ShowChild(item.Tween, local, forward);
+        }
+    }
+
+    void ShowChild(TweenState child, float local, bool forward)
+    {
+        if (child.Killed || (!child.Started && local <= 0f))
+            return;
+        if (child.IsTargetGone())
+        {
+            // The sequence animates that object; what is left of it (callbacks included) would act on a ghost.
+            Killed = true;
+            return;
+        }
+        if (!child.Started)
+            child.Begin();
+        float length = child.FiniteLength();
+        child.ApplyAt(Math.Clamp(local, 0f, length), false);
+        if (forward && local >= length && !child.Finished)
+        {
+            child.Finished = true;
+            child.OnComplete?.Invoke();
+        }
+        else if (local < length)
+        {
+            child.Finished = false;
         }
     }
 
