@@ -98,7 +98,9 @@ public sealed class LocalizationSystem
         bool changed = language != CurrentLanguage;
         CurrentLanguage = language;
         current = LoadTable(language);
-        preferences.SetString(PREFERENCE_KEY, language);
+        // Only a choice the player makes is stored: starting up never rewrites what the preferences hold.
+        if (announce)
+            preferences.SetString(PREFERENCE_KEY, language);
         if (announce && changed)
             LanguageChanged?.Invoke(language);
     }

@@ -91,6 +91,7 @@ public class LocalizationSystemTests
 
         f.Preferences.SetString(LocalizationSystem.PREFERENCE_KEY, "Gone");
         Assert.Equal("English", f.Create().CurrentLanguage);
+        Assert.Equal("Gone", f.Preferences.GetString(LocalizationSystem.PREFERENCE_KEY)); // starting up rewrites nothing
     }
 
     [Fact]
