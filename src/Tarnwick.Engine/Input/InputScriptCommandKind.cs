@@ -1,0 +1,17 @@
+namespace Tarnwick.Engine.Input;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputScriptCommandKind
+{
+    /// <summary>The action is held for exactly one frame.</summary>
+    Press,
+
+    /// <summary>The action is held for a number of seconds.</summary>
+    Hold,
+
+    /// <summary>The action takes a value for a number of seconds.</summary>
+    Axis,
+
+    /// <summary>The run should end (the host quits as the application quitting does).</summary>
+    Quit,
+}

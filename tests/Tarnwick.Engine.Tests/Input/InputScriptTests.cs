@@ -1,0 +1,58 @@
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.Tests.Support;
+
+namespace Tarnwick.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Parse_ReadsEveryForm_SkipsCommentsAndLogsBadLines()
+    {
+        var log = new Log();
+        var sink = new CapturingLogSink();
+        log.AddSink(sink);
+        var script = InputScript.Parse("""
+            # a comment
+            2 axis LookHorizontal -0.5 1
+            0.5 press Jump   # trailing comment
+            1 hold MoveVertical 0.25
+            oops press Jump
+            3 hold Jump
+            4 quit
+            """, log);
+
+        Assert.Equal(new[] { "0.5 press Jump", "1 hold MoveVertical 0.25", "2 axis LookHorizontal -0.5 1", "4 quit" },
+            script.Commands.Select(c => c.ToString()));
+        Assert.Equal(2, sink.Lines.Count);
+        Assert.Contains("line 5", sink.Lines[0].Message);
+        Assert.Contains("line 6", sink.Lines[1].Message);
+    }
+
+    [Fact]
+    public void PlayedScript_DrivesActionsByFrame_AndReportsQuit()
+    {
+        using var t = new TestWorld();
+        var backend = new ScriptedInputBackend();
+        t.World.Input.Backend = backend;
+        // At 60 Hz: frame 6 begins at 0.1 s; a 0.05 s hold covers three frames.
+        backend.Play(InputScript.Parse("0.1 press Jump\n0.2 hold Sprint 0.05\n0.3 axis MoveHorizontal -1 0.05\n0.5 quit", t.World.Log));
+        var jumpFrames = new List<int>();
+        var sprintFrames = new List<int>();
+        var moveFrames = new List<int>();
+        int quitFrame = -1;
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            t.Step();
+            if (t.World.Input.GetButton("Jump")) jumpFrames.Add(frame);
+            if (t.World.Input.GetButton("Sprint")) sprintFrames.Add(frame);
+            if (t.World.Input.GetAxis("MoveHorizontal") == -1f) moveFrames.Add(frame);
+            if (backend.IsQuitReached && quitFrame < 0) quitFrame = frame;
+        }
+        Assert.Equal(new[] { 6 }, jumpFrames);
+        Assert.Equal(new[] { 12, 13, 14 }, sprintFrames);
+        Assert.Equal(new[] { 18, 19, 20 }, moveFrames);
+        Assert.Equal(30, quitFrame);
+        Assert.True(backend.IsScriptDone);
+    }
+}
