@@ -21,11 +21,13 @@ public sealed class RenderingService : IFrameSystem
     internal RenderingService(World world)
     {
         this.world = world;
+        Quality = new QualityProfiles(world);
     }
 
     public RenderSettings Settings { get; } = new();
 
-    public QualitySettings Quality { get; } = new();
+    /// <summary>What each quality level spends on looks.</summary>
+    public QualityProfiles Quality { get; }
 
     public Screen Screen { get; } = new();
 
