@@ -65,7 +65,7 @@ public sealed class Slider : Selectable
         float high = MathF.Max(minValue, maxValue);
         float v = float.IsNaN(input) ? low : Math.Clamp(input, low, high);
         if (wholeNumbers)
-            v = MathF.Round(v);
+            v = MathF.Round(v, MidpointRounding.AwayFromZero);
         if (v == value)
             return;
         value = v;
