@@ -287,7 +287,7 @@ public sealed class EventSystem
                 reacting.pressed = true;
                 reacting.RefreshState();
                 SetSelected(reacting, byPointer: true);
-                Call(reacting, s => s.OnPointerDown(point));
+                PointerDown(reacting, point);
             }
             else if (control == null)
             {
@@ -311,8 +311,7 @@ public sealed class EventSystem
             }
             else if (pressedControl != null && moved)
             {
-                var target = pressedControl;
-                Call(target, s => s.OnPointerDrag(point));
+                PointerDrag(pressedControl, point);
             }
         }
 
@@ -449,6 +448,32 @@ public sealed class EventSystem
                 continue;
             if (control.Transform.IsChildOf(scroll.Content.Transform))
                 scroll.ScrollIntoView(rect);
+        }
+    }
+
+    // Written out rather than through Call with a lambda: a lambda capturing the point would make the compiler
+    // allocate its closure on every pass through the pointer code, even in frames without a press.
+    void PointerDown(Selectable control, Vector2 point)
+    {
+        try
+        {
+            control.OnPointerDown(point);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(control + " failed: " + e);
+        }
+    }
+
+    void PointerDrag(Selectable control, Vector2 point)
+    {
+        try
+        {
+            control.OnPointerDrag(point);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(control + " failed: " + e);
         }
     }
 

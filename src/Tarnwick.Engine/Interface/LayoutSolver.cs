@@ -13,6 +13,7 @@ internal sealed class LayoutSolver
 {
     readonly Log log;
     readonly LineBuffer scratchLines = new();
+    readonly HashSet<Text> reportedFontSizes = new(ReferenceEqualityComparer.Instance);
     readonly List<List<RectTransform>> childLists = new();
     readonly List<LayoutRect[]> rectArrays = new();
     LayoutNode[] nodes = new LayoutNode[256];
@@ -279,8 +280,9 @@ internal sealed class LayoutSolver
         float size = text.FontSize;
         if (size >= Text.MIN_FONT_SIZE)
             return size;
-        log.Once(LogSeverity.Warning, "Interface.FontSize." + text.Name,
-            "Text on " + text.Name + " has font size " + size + "; drawing it at " + Text.MIN_FONT_SIZE + ".");
+        // Remembered per label, so a broken label that changes every frame neither floods the log nor allocates.
+        if (reportedFontSizes.Add(text))
+            log.Warning("Text on " + text.Name + " has font size " + size + "; drawing it at " + Text.MIN_FONT_SIZE + ".");
         return Text.MIN_FONT_SIZE;
     }
 
