@@ -360,6 +360,9 @@ public sealed class EventSystem
 
     void ProcessText(IInterfaceInput input)
     {
+        bool editing = selected is InputField { IsEditing: true };
+        // While a field is edited, keys that type characters stop feeding actions (set for the next frame's input).
+        world.Input.TextEntryActive = editing;
         if (selected is not InputField { IsEditing: true } field)
             return;
         var typed = input.TypedText;
