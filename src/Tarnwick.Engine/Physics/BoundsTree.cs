@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>A bounding-volume hierarchy over colliders' world boxes, rebuilt from a list and then only read.</summary>
+/// <remarks>
+/// Built top-down by splitting at the middle of the longest axis of the item centres; the arrays grow to the largest
+/// build and are reused, so a rebuild of the same size allocates nothing.
+/// </remarks>
+internal sealed class BoundsTree
+{
+    const int LEAF_SIZE = 4;
+
+    struct Node
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int Left;
+        public int Right;
+        public int Start;
+        public int Count;
+    }
+
+    Node[] nodes = new Node[16];
+    int nodeCount;
+    Collider?[] items = new Collider?[16];
+    Vector3[] itemMin = new Vector3[16];
+    Vector3[] itemMax = new Vector3[16];
+    Vector3[] itemCenter = new Vector3[16];
+    int itemCount;
+    readonly int[] stack = new int[128];
+
+    public int Count => itemCount;
+
+    /// <summary>Rebuilds the tree from the colliders for which include is true, with their boxes grown by margin.</summary>
+    public void Build(List<Collider> source, bool staticSet, float margin)
+    {
+        itemCount = 0;
+        for (int i = 0; i < source.Count; i++)
+        {
+            var c = source[i];
+            if (c.inStaticTree != staticSet)
+                continue;
+            EnsureItems(itemCount + 1);
+            ref readonly var b = ref c.shape.Bounds;
+            var m = new Vector3(margin);
+            items[itemCount] = c;
+            itemMin[itemCount] = b.Min - m;
+            itemMax[itemCount] = b.Max + m;
+            itemCenter[itemCount] = (b.Min + b.Max) * 0.5f;
+            itemCount++;
+        }
+        // Forget references beyond the new count so removed colliders can be collected.
+        Array.Clear(items, itemCount, items.Length - itemCount);
+        nodeCount = 0;
+        if (itemCount > 0)
+            BuildNode(0, itemCount);
+    }
+
+    void EnsureItems(int n)
+    {
+        if (n <= items.Length)
+            return;
+        int size = items.Length * 2;
+        Array.Resize(ref items, size);
+        Array.Resize(ref itemMin, size);
+        Array.Resize(ref itemMax, size);
+        Array.Resize(ref itemCenter, size);
+    }
+
+    int BuildNode(int start, int count)
+    {
+        if (nodeCount == nodes.Length)
+            Array.Resize(ref nodes, nodes.Length * 2);
+        int index = nodeCount++;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var cmin = min;
+        var cmax = max;
+        for (int i = start; i < start + count; i++)
+        {
+            min = Vector3.Min(min, itemMin[i]);
+            max = Vector3.Max(max, itemMax[i]);
+            cmin = Vector3.Min(cmin, itemCenter[i]);
+            cmax = Vector3.Max(cmax, itemCenter[i]);
+        }
+        nodes[index].Min = min;
+        nodes[index].Max = max;
+        nodes[index].Start = start;
+        nodes[index].Count = count;
+        nodes[index].Left = -1;
+        nodes[index].Right = -1;
+        if (count <= LEAF_SIZE)
+            return index;
+
+        var extent = cmax - cmin;
+        int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
+        float split = (cmin[axis] + cmax[axis]) * 0.5f;
+        int mid = start;
+        for (int i = start; i < start + count; i++)
+        {
+            if (itemCenter[i][axis] < split)
+            {
+                Swap(i, mid);
+                mid++;
+            }
+        }
+        // All centres on one side (stacked items): any split keeps the tree valid, halve it.
+        if (mid == start || mid == start + count)
+            mid = start + count / 2;
+        int left = BuildNode(start, mid - start);
+        int right = BuildNode(mid, start + count - mid);
+        nodes[index].Left = left;
+        nodes[index].Right = right;
+        nodes[index].Count = 0;
+        return index;
+    }
+
+    void Swap(int i, int j)
+    {
+        (items[i], items[j]) = (items[j], items[i]);
+        (itemMin[i], itemMin[j]) = (itemMin[j], itemMin[i]);
+        (itemMax[i], itemMax[j]) = (itemMax[j], itemMax[i]);
+        (itemCenter[i], itemCenter[j]) = (itemCenter[j], itemCenter[i]);
+    }
+
+    /// <summary>Calls the visitor for every collider whose stored box touches the given box.</summary>
+    public void Query<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IBoundsVisitor
+    {
+        if (nodeCount == 0)
+            return;
+        int top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            ref readonly var n = ref nodes[stack[--top]];
+            if (n.Min.X > max.X || n.Max.X < min.X || n.Min.Y > max.Y || n.Max.Y < min.Y || n.Min.Z > max.Z || n.Max.Z < min.Z)
+                continue;
+            if (n.Left < 0)
+            {
+                for (int i = n.Start; i < n.Start + n.Count; i++)
+                {
+                    var a = itemMin[i];
+                    var b = itemMax[i];
+                    if (a.X > max.X || b.X < min.X || a.Y > max.Y || b.Y < min.Y || a.Z > max.Z || b.Z < min.Z)
+                        continue;
+                    visitor.Visit(items[i]!);
+                }
+                continue;
+            }
+            if (top + 2 > stack.Length)
+                continue; // deeper than any balanced tree of this engine's sizes; skip rather than overflow
+            stack[top++] = n.Left;
+            stack[top++] = n.Right;
+        }
+    }
+
+    /// <summary>Walks the colliders whose boxes the ray crosses before maxDistance, nearest boxes first where cheap.</summary>
+    public float Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, ref T visitor) where T : struct, IRayVisitor
+    {
+        if (nodeCount == 0)
+            return maxDistance;
+        var inv = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+        int top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            ref readonly var n = ref nodes[stack[--top]];
+            if (!RayBox(origin, inv, n.Min, n.Max, maxDistance, out _))
+                continue;
+            if (n.Left < 0)
+            {
+                for (int i = n.Start; i < n.Start + n.Count; i++)
+                {
+                    if (RayBox(origin, inv, itemMin[i], itemMax[i], maxDistance, out _))
+                        maxDistance = visitor.Visit(items[i]!, maxDistance);
+                }
+                continue;
+            }
+            if (top + 2 > stack.Length)
+                continue;
+            bool hitL = RayBox(origin, inv, nodes[n.Left].Min, nodes[n.Left].Max, maxDistance, out float tl);
+            bool hitR = RayBox(origin, inv, nodes[n.Right].Min, nodes[n.Right].Max, maxDistance, out float tr);
+            // Push the farther child first so the nearer one is walked first and shortens the ray.
+            if (hitL && hitR)
+            {
+                if (tl <= tr)
+                {
+                    stack[top++] = n.Right;
+                    stack[top++] = n.Left;
+                }
+                else
+                {
+                    stack[top++] = n.Left;
+                    stack[top++] = n.Right;
+                }
+            }
+            else if (hitL)
+            {
+                stack[top++] = n.Left;
+            }
+            else if (hitR)
+            {
+                stack[top++] = n.Right;
+            }
+        }
+        return maxDistance;
+    }
+
+    static float Inverse(float d) => MathF.Abs(d) > 1e-20f ? 1f / d : (d >= 0f ? 1e30f : -1e30f);
+
+    static bool RayBox(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance, out float tEnter)
+    {
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        var tn = Vector3.Min(t1, t2);
+        var tf = Vector3.Max(t1, t2);
+        tEnter = MathF.Max(MathF.Max(tn.X, tn.Y), MathF.Max(tn.Z, 0f));
+        float tExit = MathF.Min(MathF.Min(tf.X, tf.Y), MathF.Min(tf.Z, maxDistance));
+        return tEnter <= tExit;
+    }
+}
