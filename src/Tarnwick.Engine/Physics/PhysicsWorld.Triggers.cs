@@ -44,7 +44,9 @@ public sealed partial class PhysicsWorld
                     CollectionsMarshal.AsSpan(pairs)[index].SeenStep = stepCount;
                     continue;
                 }
-                var (a, b) = c.isTrigger ? (c, o) : (o, c);
+                // The volume hears first: the trigger side, or between two triggers the one that stood still (else the older).
+                bool otherIsVolume = !c.isTrigger || (o.isTrigger && (o.inStaticTree || o.id < c.id));
+                var (a, b) = otherIsVolume ? (o, c) : (c, o);
                 pairIndex[key] = pairs.Count;
                 pairs.Add(new TriggerPair { A = a, B = b, Key = key, SeenStep = stepCount });
                 enters.Add(new TriggerEvent(a, b, true));
