@@ -5,7 +5,9 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>A bounding-volume hierarchy over colliders' world boxes, rebuilt from a list and then only read.</summary>
 /// <remarks>
 /// Built top-down by splitting at the middle of the longest axis of the item centres; the arrays grow to the largest
-/// build and are reused, so a rebuild of the same size allocates nothing.
+/// build and are reused, so a rebuild of the same size allocates nothing. Each item keeps a copy of its collider's
+/// shape, layer and trigger flag as they were at the build, so a walk reads packed arrays instead of chasing objects;
+/// a tree built with fresh shapes off takes each shape from its collider instead (for colliders moved by code).
 /// </remarks>
 internal sealed class BoundsTree
 {
@@ -27,10 +29,17 @@ internal sealed class BoundsTree
     Vector3[] itemMin = new Vector3[16];
     Vector3[] itemMax = new Vector3[16];
     Vector3[] itemCenter = new Vector3[16];
+    ShapeData[] itemShape = new ShapeData[16];
+    int[] itemLayerBit = new int[16];
+    bool[] itemTrigger = new bool[16];
     int itemCount;
     readonly int[] stack = new int[128];
+    readonly float[] stackEnter = new float[128];
 
     public int Count => itemCount;
+
+    /// <summary>Read shapes from the colliders at query time instead of the copies made at the build.</summary>
+    public bool FreshShapes { get; init; }
 
     /// <summary>Rebuilds the tree from the colliders for which include is true, with their boxes grown by margin.</summary>
     public void Build(List<Collider> source, bool staticSet, float margin)
@@ -45,6 +54,9 @@ internal sealed class BoundsTree
             ref readonly var b = ref c.shape.Bounds;
             var m = new Vector3(margin);
             items[itemCount] = c;
+            itemShape[itemCount] = c.shape;
+            itemLayerBit[itemCount] = 1 << c.filterLayer;
+            itemTrigger[itemCount] = c.filterTrigger;
             itemMin[itemCount] = b.Min - m;
             itemMax[itemCount] = b.Max + m;
             itemCenter[itemCount] = (b.Min + b.Max) * 0.5f;
@@ -66,6 +78,9 @@ internal sealed class BoundsTree
         Array.Resize(ref itemMin, size);
         Array.Resize(ref itemMax, size);
         Array.Resize(ref itemCenter, size);
+        Array.Resize(ref itemShape, size);
+        Array.Resize(ref itemLayerBit, size);
+        Array.Resize(ref itemTrigger, size);
     }
 
     int BuildNode(int start, int count)
@@ -122,10 +137,13 @@ internal sealed class BoundsTree
         (itemMin[i], itemMin[j]) = (itemMin[j], itemMin[i]);
         (itemMax[i], itemMax[j]) = (itemMax[j], itemMax[i]);
         (itemCenter[i], itemCenter[j]) = (itemCenter[j], itemCenter[i]);
+        (itemShape[i], itemShape[j]) = (itemShape[j], itemShape[i]);
+        (itemLayerBit[i], itemLayerBit[j]) = (itemLayerBit[j], itemLayerBit[i]);
+        (itemTrigger[i], itemTrigger[j]) = (itemTrigger[j], itemTrigger[i]);
     }
 
     /// <summary>Calls the visitor for every collider whose stored box touches the given box.</summary>
-    public void Query<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IBoundsVisitor
+    public void Query<T>(Vector3 min, Vector3 max, int layerMask, bool includeTriggers, ref T visitor) where T : struct, IBoundsVisitor
     {
         if (nodeCount == 0)
             return;
@@ -144,7 +162,18 @@ internal sealed class BoundsTree
                     var b = itemMax[i];
                     if (a.X > max.X || b.X < min.X || a.Y > max.Y || b.Y < min.Y || a.Z > max.Z || b.Z < min.Z)
                         continue;
-                    visitor.Visit(items[i]!);
+                    if ((itemLayerBit[i] & layerMask) == 0 || (itemTrigger[i] && !includeTriggers))
+                        continue;
+                    var c = items[i]!;
+                    if (FreshShapes)
+                    {
+                        c.RefreshShape();
+                        visitor.Visit(c, c.shape);
+                    }
+                    else
+                    {
+                        visitor.Visit(c, itemShape[i]);
+                    }
                 }
                 continue;
             }
@@ -155,25 +184,42 @@ internal sealed class BoundsTree
         }
     }
 
-    /// <summary>Walks the colliders whose boxes the ray crosses before maxDistance, nearest boxes first where cheap.</summary>
-    public float Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, ref T visitor) where T : struct, IRayVisitor
+    /// <summary>Walks the colliders whose boxes the ray crosses before maxDistance, nearer boxes first.</summary>
+    public float Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, ref T visitor)
+        where T : struct, IRayVisitor
     {
         if (nodeCount == 0)
             return maxDistance;
         var inv = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+        if (!RayBox(origin, inv, nodes[0].Min, nodes[0].Max, maxDistance, out float rootEnter))
+            return maxDistance;
         int top = 0;
-        stack[top++] = 0;
+        stack[top] = 0;
+        stackEnter[top++] = rootEnter;
         while (top > 0)
         {
-            ref readonly var n = ref nodes[stack[--top]];
-            if (!RayBox(origin, inv, n.Min, n.Max, maxDistance, out _))
-                continue;
+            top--;
+            if (stackEnter[top] > maxDistance)
+                continue; // a nearer hit was found since this node was queued
+            ref readonly var n = ref nodes[stack[top]];
             if (n.Left < 0)
             {
                 for (int i = n.Start; i < n.Start + n.Count; i++)
                 {
-                    if (RayBox(origin, inv, itemMin[i], itemMax[i], maxDistance, out _))
-                        maxDistance = visitor.Visit(items[i]!, maxDistance);
+                    if ((itemLayerBit[i] & layerMask) == 0 || (itemTrigger[i] && !includeTriggers))
+                        continue;
+                    if (!RayBox(origin, inv, itemMin[i], itemMax[i], maxDistance, out _))
+                        continue;
+                    var c = items[i]!;
+                    if (FreshShapes)
+                    {
+                        c.RefreshShape();
+                        maxDistance = visitor.Visit(c, c.shape, maxDistance);
+                    }
+                    else
+                    {
+                        maxDistance = visitor.Visit(c, itemShape[i], maxDistance);
+                    }
                 }
                 continue;
             }
@@ -184,24 +230,21 @@ internal sealed class BoundsTree
             // Push the farther child first so the nearer one is walked first and shortens the ray.
             if (hitL && hitR)
             {
-                if (tl <= tr)
-                {
-                    stack[top++] = n.Right;
-                    stack[top++] = n.Left;
-                }
-                else
-                {
-                    stack[top++] = n.Left;
-                    stack[top++] = n.Right;
-                }
+                bool leftFirst = tl <= tr;
+                stack[top] = leftFirst ? n.Right : n.Left;
+                stackEnter[top++] = leftFirst ? tr : tl;
+                stack[top] = leftFirst ? n.Left : n.Right;
+                stackEnter[top++] = leftFirst ? tl : tr;
             }
             else if (hitL)
             {
-                stack[top++] = n.Left;
+                stack[top] = n.Left;
+                stackEnter[top++] = tl;
             }
             else if (hitR)
             {
-                stack[top++] = n.Right;
+                stack[top] = n.Right;
+                stackEnter[top++] = tr;
             }
         }
         return maxDistance;

@@ -22,7 +22,8 @@ public abstract class Collider : SceneComponent
     internal bool inStaticTree;
     internal int stillSteps;
     internal Rigidbody? attachedBody;
-    internal int queryStamp;
+    internal int filterLayer;
+    internal bool filterTrigger;
 
     public override bool IsScript => false;
 
@@ -53,7 +54,11 @@ public abstract class Collider : SceneComponent
     }
 
     /// <summary>Forces the next refresh to recompute the shape (after a size or centre change made in code).</summary>
-    public void MarkShapeChanged() => shapeVersion = int.MinValue;
+    public void MarkShapeChanged()
+    {
+        shapeVersion = int.MinValue;
+        syncedVersion = int.MinValue;
+    }
 
     protected internal override void OnEnable() => World?.Physics.Register(this);
 

@@ -17,12 +17,9 @@ public sealed partial class PhysicsWorld
         public RaycastHit Hit;
         public bool Found;
 
-        public float Visit(Collider c, float maxDistance)
+        public float Visit(Collider c, in ShapeData shape, float maxDistance)
         {
-            if (!Accepts(c, Mask, Triggers))
-                return maxDistance;
-            c.RefreshShape();
-            if (!ShapeRaycast.Cast(c.shape, Origin, Direction, maxDistance, out float d, out var n))
+            if (!ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out float d, out var n) || !Accepts(c, Mask, Triggers))
                 return maxDistance;
             Found = true;
             Hit = new RaycastHit { Point = Origin + Direction * d, Normal = n, Distance = d, Collider = c };
@@ -38,14 +35,10 @@ public sealed partial class PhysicsWorld
         public bool Triggers;
         public List<RaycastHit> Results;
 
-        public float Visit(Collider c, float maxDistance)
+        public float Visit(Collider c, in ShapeData shape, float maxDistance)
         {
-            if (Accepts(c, Mask, Triggers))
-            {
-                c.RefreshShape();
-                if (ShapeRaycast.Cast(c.shape, Origin, Direction, maxDistance, out float d, out var n))
-                    Results.Add(new RaycastHit { Point = Origin + Direction * d, Normal = n, Distance = d, Collider = c });
-            }
+            if (ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out float d, out var n) && Accepts(c, Mask, Triggers))
+                Results.Add(new RaycastHit { Point = Origin + Direction * d, Normal = n, Distance = d, Collider = c });
             return maxDistance;
         }
     }
@@ -58,12 +51,9 @@ public sealed partial class PhysicsWorld
         public List<Collider>? Results;
         public int Count;
 
-        public void Visit(Collider c)
+        public void Visit(Collider c, in ShapeData shape)
         {
-            if (!Accepts(c, Mask, Triggers))
-                return;
-            c.RefreshShape();
-            if (!ShapeContact.Penetration(Shape, c.shape, out _, out _))
+            if (!ShapeContact.Penetration(Shape, shape, out _, out _) || !Accepts(c, Mask, Triggers))
                 return;
             Count++;
             Results?.Add(c);
@@ -74,7 +64,7 @@ public sealed partial class PhysicsWorld
     {
         public List<Collider> Results;
 
-        public void Visit(Collider c) => Results.Add(c);
+        public void Visit(Collider c, in ShapeData shape) => Results.Add(c);
     }
 
     /// <summary>The nearest hit along a ray (direction need not be normalized); false when nothing is hit.</summary>
@@ -87,8 +77,8 @@ public sealed partial class PhysicsWorld
             return false;
         EnsureTrees();
         var v = new NearestRay { Origin = origin, Direction = direction, Mask = layerMask, Triggers = hitTriggers };
-        float reach = staticTree.Raycast(origin, direction, maxDistance, ref v);
-        movingTree.Raycast(origin, direction, reach, ref v);
+        float reach = staticTree.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, ref v);
+        movingTree.Raycast(origin, direction, reach, layerMask, hitTriggers, ref v);
         hit = v.Hit;
         return v.Found;
     }
@@ -102,8 +92,8 @@ public sealed partial class PhysicsWorld
         EnsureTrees();
         int start = results.Count;
         var v = new AllRay { Origin = origin, Direction = direction, Mask = layerMask, Triggers = hitTriggers, Results = results };
-        staticTree.Raycast(origin, direction, maxDistance, ref v);
-        movingTree.Raycast(origin, direction, maxDistance, ref v);
+        staticTree.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, ref v);
+        movingTree.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, ref v);
         int added = results.Count - start;
         if (added > 1)
             results.Sort(start, added, HitComparer);
@@ -140,17 +130,24 @@ public sealed partial class PhysicsWorld
     {
         EnsureTrees();
         var v = new ShapeOverlap { Shape = shape, Mask = layerMask, Triggers = includeTriggers, Results = results };
-        staticTree.Query(shape.Bounds.Min, shape.Bounds.Max, ref v);
-        movingTree.Query(shape.Bounds.Min, shape.Bounds.Max, ref v);
+        staticTree.Query(shape.Bounds.Min, shape.Bounds.Max, layerMask, includeTriggers, ref v);
+        movingTree.Query(shape.Bounds.Min, shape.Bounds.Max, layerMask, includeTriggers, ref v);
         return v.Count;
     }
 
     /// <summary>Every registered collider whose broad-phase box touches the given box (no exact test, no filter).</summary>
-    internal void QueryBounds(Bounds bounds, List<Collider> results)
+    internal void QueryBounds(Bounds bounds, List<Collider> results, bool synced)
+    {
+        if (synced)
+            EnsureTrees();
+        QueryBounds(bounds, results);
+    }
+
+    void QueryBounds(Bounds bounds, List<Collider> results)
     {
         var v = new BoundsCollect { Results = results };
-        staticTree.Query(bounds.Min, bounds.Max, ref v);
-        movingTree.Query(bounds.Min, bounds.Max, ref v);
+        staticTree.Query(bounds.Min, bounds.Max, LayerMask.EVERYTHING, true, ref v);
+        movingTree.Query(bounds.Min, bounds.Max, LayerMask.EVERYTHING, true, ref v);
     }
 
     bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     readonly List<Rigidbody> bodies = new(64);
     readonly List<DistanceJoint> joints = new(8);
     readonly BoundsTree staticTree = new();
-    readonly BoundsTree movingTree = new();
+    readonly BoundsTree movingTree = new() { FreshShapes = true };
     readonly List<Collider> candidates = new(64);
     readonly List<Collider> linkScratch = new(8);
     bool staticDirty;
@@ -74,6 +74,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.MarkShapeChanged();
         c.RefreshShape();
         c.syncedVersion = c.shapeVersion;
+        c.filterLayer = c.SceneObject.Layer;
+        c.filterTrigger = c.isTrigger;
         if (!c.shape.IsFinite)
             Log?.Once(LogSeverity.Warning, "physics.shape." + c.SceneObject.Name,
                 "The collider on " + c.SceneObject.Name + " has a position or size that is not a number; it touches nothing.");
@@ -208,6 +210,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             var c = colliders[i];
             int version = c.Transform.Version;
+            int layer = c.SceneObject.Layer;
+            if (layer != c.filterLayer || c.isTrigger != c.filterTrigger)
+            {
+                // The trees keep each collider's layer and trigger flag for filtering: rebuild the one that holds it.
+                c.filterLayer = layer;
+                c.filterTrigger = c.isTrigger;
+                if (c.inStaticTree)
+                    staticDirty = true;
+                else
+                    movingDirty = true;
+            }
             if (version != c.syncedVersion)
             {
                 c.syncedVersion = version;
