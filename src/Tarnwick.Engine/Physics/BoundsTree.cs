@@ -11,7 +11,7 @@ namespace Tarnwick.Engine.Physics;
 /// </remarks>
 internal sealed class BoundsTree
 {
-    const int LEAF_SIZE = 4;
+    const int LEAF_SIZE = 2;
 
     struct Node
     {
@@ -252,14 +252,14 @@ internal sealed class BoundsTree
 
     static float Inverse(float d) => MathF.Abs(d) > 1e-20f ? 1f / d : (d >= 0f ? 1e30f : -1e30f);
 
-    static bool RayBox(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance, out float tEnter)
+    static bool RayBox(Vector3 o, Vector3 inv, in Vector3 min, in Vector3 max, float maxDistance, out float tEnter)
     {
-        var t1 = (min - o) * inv;
-        var t2 = (max - o) * inv;
-        var tn = Vector3.Min(t1, t2);
-        var tf = Vector3.Max(t1, t2);
-        tEnter = MathF.Max(MathF.Max(tn.X, tn.Y), MathF.Max(tn.Z, 0f));
-        float tExit = MathF.Min(MathF.Min(tf.X, tf.Y), MathF.Min(tf.Z, maxDistance));
-        return tEnter <= tExit;
+        float ax = (min.X - o.X) * inv.X, bx = (max.X - o.X) * inv.X;
+        float ay = (min.Y - o.Y) * inv.Y, by = (max.Y - o.Y) * inv.Y;
+        float az = (min.Z - o.Z) * inv.Z, bz = (max.Z - o.Z) * inv.Z;
+        float enter = MathF.Max(MathF.Max(MathF.Min(ax, bx), MathF.Min(ay, by)), MathF.Max(MathF.Min(az, bz), 0f));
+        float exit = MathF.Min(MathF.Min(MathF.Max(ax, bx), MathF.Max(ay, by)), MathF.Min(MathF.Max(az, bz), maxDistance));
+        tEnter = enter;
+        return enter <= exit;
     }
 }

@@ -88,46 +88,45 @@ internal static class ShapeRaycast
     {
         distance = 0f;
         normal = default;
-        var lo = s.ToBoxLocal(o);
-        var ld = new Vector3(Vector3.Dot(d, s.AxisX), Vector3.Dot(d, s.AxisY), Vector3.Dot(d, s.AxisZ));
+        var rel = o - s.Center;
         float tMin = float.NegativeInfinity;
         float tMax = float.PositiveInfinity;
         int axis = -1;
         float sign = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = lo[i], di = ld[i], h = s.Half[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -h || oi > h)
-                    return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-h - oi) * inv;
-            float t2 = (h - oi) * inv;
-            float entrySign = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                entrySign = 1f;
-            }
-            if (t1 > tMin)
-            {
-                tMin = t1;
-                axis = i;
-                sign = entrySign;
-            }
-            if (t2 < tMax)
-                tMax = t2;
-            if (tMin > tMax)
-                return false;
-        }
+        if (!Slab(Vector3.Dot(rel, s.AxisX), Vector3.Dot(d, s.AxisX), s.Half.X, 0, ref tMin, ref tMax, ref axis, ref sign) ||
+            !Slab(Vector3.Dot(rel, s.AxisY), Vector3.Dot(d, s.AxisY), s.Half.Y, 1, ref tMin, ref tMax, ref axis, ref sign) ||
+            !Slab(Vector3.Dot(rel, s.AxisZ), Vector3.Dot(d, s.AxisZ), s.Half.Z, 2, ref tMin, ref tMax, ref axis, ref sign))
+            return false;
         if (axis < 0 || tMin < 0f || tMin > maxDistance)
             return false; // inside the box, or behind or beyond the ray
         distance = tMin;
-        normal = s.BoxAxis(axis) * sign;
+        normal = (axis == 0 ? s.AxisX : axis == 1 ? s.AxisY : s.AxisZ) * sign;
         return true;
+    }
+
+    /// <summary>Clips the ray's entry and exit against one pair of box faces; false when the ray misses them.</summary>
+    static bool Slab(float o, float d, float h, int index, ref float tMin, ref float tMax, ref int axis, ref float sign)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+            return o >= -h && o <= h;
+        float inv = 1f / d;
+        float t1 = (-h - o) * inv;
+        float t2 = (h - o) * inv;
+        float entrySign = -1f;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+            entrySign = 1f;
+        }
+        if (t1 > tMin)
+        {
+            tMin = t1;
+            axis = index;
+            sign = entrySign;
+        }
+        if (t2 < tMax)
+            tMax = t2;
+        return tMin <= tMax;
     }
 
     static Vector3 Normalize(Vector3 v, Vector3 fallback)
