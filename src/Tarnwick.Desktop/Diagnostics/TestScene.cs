@@ -50,7 +50,7 @@ public static class TestScene
 
         var groundMat = new Material("Ground", Color.White, Shading.Flat);
         var terrain = MeshBuilder.HeightField(48, 48, 4f, 4f,
-            (x, z) => 1.2f * MathF.Sin(x * 0.35f) * MathF.Cos(z * 0.3f) - 1.2f,
+            (x, z) => Hill(x - 24, z - 24),
             (x, z) => ((x * 7 + z * 13) % 5 == 0) ? GrassDark : Grass);
         var ground = world.CreateObject("Ground");
         ground.AddComponent<MeshRenderer>(m => { m.mesh = terrain; m.material = groundMat; m.isStatic = true; });
@@ -58,10 +58,10 @@ public static class TestScene
         var propMat = new Material("Props", Color.White, Shading.Flat);
         var tree = MeshBuilder.Merge(new[]
         {
-            (MeshBuilder.Cylinder(0.18f, 1.2f, Trunk, 6), Matrix4x4.CreateTranslation(0f, 0.6f, 0f), Color.White),
-            (MeshBuilder.Cone(0.9f, 1.8f, Leaves, 7), Matrix4x4.CreateTranslation(0f, 1.9f, 0f), Color.White),
+            (MeshBuilder.Cylinder(0.18f, 1.2f, Trunk, 5, "Trunk", caps: false), Matrix4x4.CreateTranslation(0f, 0.6f, 0f), Color.White),
+            (MeshBuilder.Cone(0.9f, 1.8f, Leaves, 6, "Crown", caps: false), Matrix4x4.CreateTranslation(0f, 1.9f, 0f), Color.White),
         }, "Tree");
-        var rock = MeshBuilder.Sphere(0.5f, Rock, 6, 4, "Rock");
+        var rock = MeshBuilder.Sphere(0.5f, Rock, 5, 4, "Rock");
         var random = world.Random;
         for (int i = 0; i < props; i++)
         {
@@ -69,7 +69,7 @@ public static class TestScene
             if (p.LengthSquared() < 10f * 10f)
                 continue;
             var obj = world.CreateObject(i % 3 == 0 ? "Rock" : "Tree");
-            obj.Transform.LocalPosition = p + new Vector3(0f, -0.9f, 0f);
+            obj.Transform.LocalPosition = p + new Vector3(0f, -0.1f, 0f);
             obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.Tau));
             float s = random.Range(0.7f, 1.4f);
             obj.Transform.LocalScale = new Vector3(s);
@@ -121,7 +121,7 @@ public static class TestScene
 
         minimap = new RenderTexture(256, 256);
         var map = world.CreateObject("Minimap Camera");
-        map.AddComponent<Camera>(c => { c.orthographic = true; c.orthographicSize = 24f; c.targetTexture = minimap; c.farClip = 100f; c.backgroundColor = Grass; });
+        map.AddComponent<Camera>(c => { c.orthographic = true; c.orthographicSize = 24f; c.targetTexture = minimap; c.farClip = 100f; c.renderEveryFrames = 4; c.backgroundColor = Grass; });
         map.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
         map.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
 
@@ -133,6 +133,14 @@ public static class TestScene
         label.Transform.LocalPosition = new Vector3(0f, 2.6f, 2f);
         label.AddComponent<TextRenderer>(t => { t.text = "Tarnwick"; t.size = 0.6f; t.color = Color.White; });
         yield return 1f;
+    }
+
+    /// <summary>Flat meadow in the middle, rolling hills further out.</summary>
+    static float Hill(int x, int z)
+    {
+        float d = MathF.Sqrt(x * x + z * z) * 4f;
+        float rise = Math.Clamp((d - 24f) / 30f, 0f, 1f);
+        return rise * (1.5f + 1.5f * MathF.Sin(x * 0.5f) * MathF.Cos(z * 0.4f)) - 0.05f;
     }
 
     static SceneObject Part(World world, SceneObject parent, Mesh mesh, Material material, Vector3 at, Vector3 scale, float shadow)

@@ -90,7 +90,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             var cam = cameras[i];
             var target = cam.targetTexture;
-            if (target == null || target.IsReleased || (cam.renderOnDemand && cam.PendingRenders == 0))
+            if (target == null || target.IsReleased)
+                continue;
+            bool due = cam.renderOnDemand
+                ? cam.PendingRenders > 0
+                : target.RenderCount == 0 || cam.renderEveryFrames <= 1 || world.Time.FrameCount % cam.renderEveryFrames == 0;
+            if (!due)
                 continue;
             var rt = TargetFor(target);
             Raylib.BeginTextureMode(rt);
@@ -149,6 +154,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float aspect = width / (float)Math.Max(1, height);
         float near = MathF.Max(0.01f, cam.nearClip);
         float far = MathF.Max(near + 0.01f, cam.farClip * quality.drawDistanceScale);
+        // Past the end of the fog nothing shows but the fog colour, so nothing there is drawn.
+        if (settings.fog && settings.fogEnd > near)
+            far = MathF.Min(far, settings.fogEnd + 1f);
         Matrix4x4 projection = cam.orthographic
             ? Raymath.MatrixOrtho(-cam.orthographicSize * aspect, cam.orthographicSize * aspect, -cam.orthographicSize, cam.orthographicSize, near, far)
             : Raymath.MatrixPerspective(cam.fieldOfView * (MathF.PI / 180f), aspect, near, far);
@@ -163,7 +171,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             ? Matrix4x4.CreateOrthographic(cam.orthographicSize * 2f * aspect, cam.orthographicSize * 2f, near, far)
             : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.fieldOfView, 1f, 179f) * (MathF.PI / 180f), aspect, near, far);
         var frustum = Frustum.FromMatrix(view * engineProjection);
-        float scale = quality.drawDistanceScale;
+        float scale = MathF.Min(quality.drawDistanceScale, far / MathF.Max(1f, cam.farClip));
 
         // Opaque first, then transparent surfaces over them.
         for (int pass = 0; pass < 2; pass++)
@@ -242,9 +250,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     void DrawStatic(EngineCamera cam, Vector3 eye, in Frustum frustum, float scale, bool transparent)
     {
-        for (int i = 0; i < staticChunks.Count; i++)
+        SortChunks(eye);
+        for (int o = 0; o < staticChunks.Count; o++)
         {
-            var chunk = staticChunks[i];
+            var chunk = staticChunks[chunkOrder[o]];
             if (chunk.Material.transparent != transparent || !InLayer(cam, chunk.Layer))
                 continue;
             var b = chunk.Bounds;
@@ -257,6 +266,38 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 Raylib.DrawMesh(parts[p], litMaterial, Matrix4x4.Identity);
                 DrawCalls++;
             }
+        }
+    }
+
+    int[] chunkOrder = Array.Empty<int>();
+    float[] chunkDistance = Array.Empty<float>();
+
+    /// <summary>Orders the chunks nearest first, so the depth test rejects hidden pixels before they are shaded.</summary>
+    void SortChunks(Vector3 eye)
+    {
+        int n = staticChunks.Count;
+        if (chunkOrder.Length != n)
+        {
+            chunkOrder = new int[n];
+            chunkDistance = new float[n];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            chunkOrder[i] = i;
+            chunkDistance[i] = Vector3.DistanceSquared(staticChunks[i].Bounds.ClosestPoint(eye), eye);
+        }
+        // Insertion sort: a few dozen chunks, nearly sorted from the frame before, no allocation.
+        for (int i = 1; i < n; i++)
+        {
+            int k = chunkOrder[i];
+            float d = chunkDistance[k];
+            int j = i - 1;
+            while (j >= 0 && chunkDistance[chunkOrder[j]] > d)
+            {
+                chunkOrder[j + 1] = chunkOrder[j];
+                j--;
+            }
+            chunkOrder[j + 1] = k;
         }
     }
 

@@ -107,7 +107,9 @@ public sealed class WindowHost
                 if (w != lastWidth || h != lastHeight || full != lastFull)
                 {
                     world.Rendering.Screen.SetSize(w, h, full);
-                    WindowPreferences.Write(world.Preferences, w, h, full);
+                    // A size given on the command line is for this run only; the player's own choice is kept.
+                    if (options.Width == null && options.Height == null && !options.FullScreen)
+                        WindowPreferences.Write(world.Preferences, w, h, full);
                     lastWidth = w; lastHeight = h; lastFull = full;
                 }
                 ApplyCursor(world.Rendering.Screen.cursorMode, ref cursor);
