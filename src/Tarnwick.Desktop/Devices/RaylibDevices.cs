@@ -78,16 +78,16 @@ internal sealed class RaylibDevices
                 log.Info("Game controller attached: " + s.ControllerName);
                 ControllerAttached?.Invoke(s.ControllerName);
             }
-            s.Axes[0] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            s.Axes[1] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            s.Axes[2] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
-            s.Axes[3] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            s.Axes[0] = DeadZone(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
+            s.Axes[1] = -DeadZone(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));
+            s.Axes[2] = DeadZone(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX));
+            s.Axes[3] = -DeadZone(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
             // Triggers rest at -1 and travel to 1.
-            s.Axes[4] = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f, 0f, 1f);
-            s.Axes[5] = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f, 0f, 1f);
+            s.Axes[4] = Math.Clamp((Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f, 0f, 1f);
+            s.Axes[5] = Math.Clamp((Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f, 0f, 1f);
             for (int b = 0; b < s.Buttons.Length; b++)
             {
-                bool down = Raylib.IsGamepadButtonDown(0, (GamepadButton)b);
+                bool down = Raylib.IsGamepadButtonDown(0, (Raylib_cs.GamepadButton)b);
                 controllerUsed |= down && !s.Buttons[b];
                 s.Buttons[b] = down;
             }
