@@ -21,6 +21,11 @@ internal sealed class GridPathfinder
     readonly int[] closedStamp;
     readonly List<int> chain = new(64);
     readonly List<Vector3> points = new(64);
+    // Straight-line jump results per cell for +X, -X, +Z, -Z, valid when every area of the grid is allowed:
+    // k > 0, a turning cell k steps on; k <= 0, a wall after -k open cells.
+    readonly short[][]? jumps;
+    readonly int presentAreas;
+    bool useJumps;
     int[] heapNode = new int[256];
     float[] heapKey = new float[256];
     int heapCount;
@@ -40,6 +45,44 @@ internal sealed class GridPathfinder
         parent = new int[n];
         seenStamp = new int[n];
         closedStamp = new int[n];
+        for (int i = 0; i < n; i++)
+            presentAreas |= bits[i];
+        if (grid.Width < short.MaxValue && grid.Depth < short.MaxValue)
+        {
+            jumps = new short[4][];
+            FillJumps(0, 1, width);
+            FillJumps(1, -1, width);
+            FillJumps(2, width, 1);
+            FillJumps(3, -width, 1);
+        }
+    }
+
+    void FillJumps(int direction, int step, int side)
+    {
+        var table = jumps![direction] = new short[bits.Length];
+        // Walk each line against the direction, so every cell's result builds on the one ahead of it.
+        int first = step > 0 ? bits.Length - 1 : 0;
+        int last = step > 0 ? -1 : bits.Length;
+        int by = step > 0 ? -1 : 1;
+        for (int i = first; i != last; i += by)
+            Fill(i);
+
+        void Fill(int i)
+        {
+            int next = i + step;
+            if (bits[i] == 0 || next < 0 || next >= bits.Length || bits[next] == 0)
+            {
+                table[i] = 0;
+                return;
+            }
+            if ((bits[next + side] != 0 && bits[next - step + side] == 0) || (bits[next - side] != 0 && bits[next - step - side] == 0))
+            {
+                table[i] = 1;
+                return;
+            }
+            int ahead = table[next];
+            table[i] = (short)(ahead > 0 ? ahead + 1 : ahead - 1);
+        }
     }
 
     /// <summary>Cells expanded by the last search (for tests and tuning).</summary>
@@ -125,6 +168,7 @@ internal sealed class GridPathfinder
             stamp = 1;
         }
         mask = areaMask;
+        useJumps = jumps != null && (presentAreas & ~areaMask) == 0;
         goal = t;
         goalX = t % width;
         goalZ = t / width;
@@ -228,7 +272,7 @@ internal sealed class GridPathfinder
 
     void Follow(int n, int dx, int dz)
     {
-        int j = dx != 0 && dz != 0 ? JumpDiagonal(n + dx + dz * width, dx, dz) : JumpStraight(n + dx + dz * width, dx + dz * width, dx != 0 ? width : 1);
+        int j = dx != 0 && dz != 0 ? JumpDiagonal(n + dx + dz * width, dx, dz) : StraightFrom(n, dx, dz);
         if (j < 0 || closedStamp[j] == stamp)
             return;
         float g = cost[n] + Octile(n, j);
@@ -238,6 +282,22 @@ internal sealed class GridPathfinder
         cost[j] = g;
         parent[j] = n;
         Push(j, g + Heuristic(j));
+    }
+
+    // The turning cell (or the goal) reached by walking straight on from cell i, or -1 at a wall.
+    int StraightFrom(int i, int dx, int dz)
+    {
+        if (!useJumps)
+            return dx != 0 ? JumpStraight(i + dx, dx, width) : JumpStraight(i + dz * width, dz * width, 1);
+        int k = jumps![dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3][i];
+        int reach = k > 0 ? k : -k;
+        int x = i % width, z = i / width;
+        int ahead = dx != 0 ? (goalX - x) * dx : (goalZ - z) * dz;
+        if (ahead >= 1 && ahead <= reach && (dx != 0 ? goalZ == z : goalX == x))
+            return goal;
+        if (k <= 0)
+            return -1;
+        return i + k * (dx + dz * width);
     }
 
     // Walks in a straight line until a cell where the path may turn (a wall ends beside it), the goal, or a wall.
@@ -265,7 +325,7 @@ internal sealed class GridPathfinder
                 return -1;
             if (i == goal)
                 return i;
-            if (JumpStraight(i + dx, dx, width) >= 0 || JumpStraight(i + stepZ, stepZ, 1) >= 0)
+            if (StraightFrom(i, dx, 0) >= 0 || StraightFrom(i, 0, dz) >= 0)
                 return i;
             if ((bits[i + dx] & mask) == 0 || (bits[i + stepZ] & mask) == 0)
                 return -1;
