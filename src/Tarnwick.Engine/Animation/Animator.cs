@@ -226,7 +226,7 @@ public partial class Animator : SceneComponent
     void TakeTransition()
     {
         var c = controller!;
-        if (TryTransitions(c.AnyStateTransitions))
+        if (c.states[state].leftByAnyState && TryTransitions(c.AnyStateTransitions))
             return;
         TryTransitions(c.TransitionsFrom(state));
     }

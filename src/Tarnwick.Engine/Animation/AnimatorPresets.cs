@@ -51,7 +51,7 @@ public static class AnimatorPresets
         c.AddState("Swim", PoseMotion.Swim);
         c.AddState("Eat", PoseMotion.Eat, 1.2f, loop: false);
         c.AddState("Hit", PoseMotion.Hit, 0.35f, loop: false);
-        c.AddState("Death", PoseMotion.Death, 1f, loop: false);
+        c.AddState("Death", PoseMotion.Death, 1f, loop: false).leftByAnyState = false;
 
         // Death wins over everything; the order of any-state transitions is their priority.
         c.AddTransition(null, "Death", 0.1f).When("Death", AnimatorConditionMode.If);

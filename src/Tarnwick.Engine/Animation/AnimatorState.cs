@@ -28,6 +28,9 @@ public sealed class AnimatorState
     /// <summary>For attacks: the int parameter that picks one of the variants.</summary>
     public string? variantParameter;
 
+    /// <summary>Whether transitions from any state may leave this state (off for a final state such as death).</summary>
+    public bool leftByAnyState = true;
+
     internal int speedIndex = -1;
     internal int variantIndex = -1;
     internal int hash;

@@ -147,13 +147,10 @@ internal sealed class GridPathfinder
         int last = points.Count - 1;
         while (anchor < last)
         {
-            int next = anchor + 1;
-            for (int j = anchor + 2; j <= last; j++)
-            {
-                if (!grid.IsClear(points[anchor], points[j], areaMask))
-                    break;
-                next = j;
-            }
+            // Consecutive points always see each other, so the search ends at anchor + 1 at the latest.
+            int next = last;
+            while (next > anchor + 1 && !grid.IsClear(points[anchor], points[next], areaMask))
+                next--;
             corners.Add(points[next]);
             anchor = next;
         }

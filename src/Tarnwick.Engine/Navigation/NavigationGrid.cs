@@ -346,7 +346,8 @@ public sealed class NavigationGrid
         float tmx = dx > 0f ? (cx + 1 - gx) * tdx : dx < 0f ? (gx - cx) * tdx : float.PositiveInfinity;
         float tmz = dz > 0f ? (cz + 1 - gz) * tdz : dz < 0f ? (gz - cz) * tdz : float.PositiveInfinity;
         int guard = Width + Depth + 4;
-        while ((cx != tx || cz != tz) && guard-- > 0)
+        // Ends exactly on a cell edge are not counted as entering the cell beyond.
+        while ((cx != tx || cz != tz) && MathF.Min(tmx, tmz) < 1f - 1e-6f && guard-- > 0)
         {
             if (MathF.Abs(tmx - tmz) < 1e-5f)
             {
