@@ -236,6 +236,20 @@ public class NavigationAgent : SceneComponent
     internal void Steer(float dt)
     {
         var nav = World!.Navigation;
+        if (grid != null && placedVersion != nav.SurfaceVersion)
+        {
+            // Surfaces came or went (a level unloaded): keep walking only if this one is still there.
+            if (nav.HasGrid(grid))
+            {
+                placedVersion = nav.SurfaceVersion;
+            }
+            else
+            {
+                grid = null;
+                ResetPath();
+                velocity = Vector3.Zero;
+            }
+        }
         if (updatePosition)
         {
             var now = Transform.Position;

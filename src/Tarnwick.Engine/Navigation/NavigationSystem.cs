@@ -54,6 +54,16 @@ public sealed class NavigationSystem : IFrameSystem
         agent.slot = -1;
     }
 
+    internal bool HasGrid(NavigationGrid grid)
+    {
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            if (surfaces[i].Grid == grid)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The nearest point of any surface within maxDistance of position, on a cell of the area mask.</summary>
     public bool SamplePosition(Vector3 position, out Vector3 hit, float maxDistance, int areaMask) =>
         SampleSurface(position, maxDistance, areaMask, out hit, out _);
