@@ -87,7 +87,16 @@ public class NavigationBench
             agents[i].SetDestination(targets[i]);
     }
 
-    /// <summary>One frame of the world with 100 agents walking.</summary>
+    /// <summary>One frame of the world with 100 agents walking; an agent that arrives turns back (a new path).</summary>
     [Benchmark]
-    public void SteerFrame() => world.RunFrame(1f / 60f);
+    public void SteerFrame()
+    {
+        for (int i = 0; i < AGENTS; i++)
+        {
+            var agent = agents[i];
+            if (agent.RemainingDistance < 1f)
+                agent.SetDestination(Vector3.DistanceSquared(agent.Destination, east[i]) < 4f ? west[i] : east[i]);
+        }
+        world.RunFrame(1f / 60f);
+    }
 }
