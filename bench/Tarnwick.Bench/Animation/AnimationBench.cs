@@ -4,7 +4,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Scenes;
 
-namespace Tarnwick.Bench.Navigation;
+namespace Tarnwick.Bench.Animation;
 
 /// <summary>One frame of 60 animated animals of 20 parts each, walking, running and attacking.</summary>
 [MemoryDiagnoser]
