@@ -28,6 +28,8 @@ public sealed partial class World : IDisposable
         Log = new Log();
         if (Options.LogToConsole)
             Log.AddSink(new ConsoleLogSink());
+        foreach (var sink in Options.LogSinks)
+            Log.AddSink(sink);
         Time = new FrameTime();
         Random = new RandomSource(Options.Seed);
         systems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];

@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Storage;
+
 namespace Tarnwick.Engine;
 
 /// <summary>How a world is set up: where its data and content live, its random seed, where it logs.</summary>
@@ -14,4 +16,7 @@ public sealed class WorldOptions
 
     /// <summary>Write log lines to the console.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>Where else log lines go from the start (the host's log file), so lines logged while the world is built are kept too.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 }

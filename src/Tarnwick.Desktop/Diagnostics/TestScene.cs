@@ -3,10 +3,13 @@ using Tarnwick.Desktop.Hosting;
 using Tarnwick.Desktop.Rendering;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Camera = Tarnwick.Engine.Rendering.Camera;
 using Color = Tarnwick.Engine.Rendering.Color;
+using Image = Tarnwick.Engine.Interface.Image;
+using Text = Tarnwick.Engine.Interface.Text;
 
 namespace Tarnwick.Desktop.Diagnostics;
 
@@ -23,7 +26,6 @@ public static class TestScene
     {
         SoundBank.Fill(world.Audio);
         world.Scenes.RegisterBuilder(NAME, scene => Build(world, scene, props, animals));
-        HostBindings.For(world).DrawInterface = (list, w, h) => DrawInterface(world, list, w, h);
     }
 
     static readonly Color Grass = Color.FromHex(0x7FB35A);
@@ -33,8 +35,6 @@ public static class TestScene
     static readonly Color Rock = Color.FromHex(0x9A9AA2);
     static readonly Color Ginger = Color.FromHex(0xE8A15B);
     static readonly Color Cream = Color.FromHex(0xF5E3C8);
-
-    static RenderTexture? minimap;
 
     static IEnumerable<float>? Build(World world, Scene scene, int props, int animals)
     {
@@ -110,8 +110,7 @@ public static class TestScene
             t.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
         }
 
-        var counter = world.CreateObject("Counter");
-        counter.AddComponent<ActionCounter>(c => c.actions = HostBindings.For(world).Actions);
+        world.CreateObject("Counter").AddComponent<ActionCounter>();
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -119,7 +118,7 @@ public static class TestScene
         cam.Transform.LocalPosition = new Vector3(0f, 7f, 16f);
         cam.Transform.LookAt(new Vector3(0f, 0.5f, -2f));
 
-        minimap = new RenderTexture(256, 256);
+        var minimap = new RenderTexture(256, 256);
         var map = world.CreateObject("Minimap Camera");
         map.AddComponent<Camera>(c => { c.orthographic = true; c.orthographicSize = 24f; c.targetTexture = minimap; c.farClip = 100f; c.renderEveryFrames = 4; c.backgroundColor = Grass; });
         map.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
@@ -132,6 +131,7 @@ public static class TestScene
         var label = world.CreateObject("Label");
         label.Transform.LocalPosition = new Vector3(0f, 2.6f, 2f);
         label.AddComponent<TextRenderer>(t => { t.text = "Tarnwick"; t.size = 0.6f; t.color = Color.White; });
+        BuildInterface(world, minimap);
         yield return 1f;
     }
 
@@ -152,31 +152,75 @@ public static class TestScene
         return part;
     }
 
-    static void DrawInterface(World world, UiDrawList list, int w, int h)
+    /// <summary>A panel with Latin and Cyrillic text, a health bar, a focused button and the minimap, built from interface widgets.</summary>
+    static void BuildInterface(World world, RenderTexture map)
     {
-        // Laid out on a 1920 x 1080 reference and scaled to the window (never by 0).
-        float s = MathF.Max(0.05f, MathF.Min(w / 1920f, h / 1080f));
-        var panel = Color.FromHex(0x2E2A3A).WithAlpha(0.82f);
-        var accent = Color.FromHex(0xF2B134);
-        float x = 40 * s, y = 40 * s;
-        list.Rect(x, y, 620 * s, 300 * s, panel, 24 * s);
-        list.Text(x + 32 * s, y + 24 * s, 560 * s, 60 * s, "Tarnwick: the meadow", 44 * s, Color.White);
-        list.Text(x + 32 * s, y + 90 * s, 560 * s, 48 * s, "Привет, котик! Уровень 3 — ещё…", 34 * s, Color.FromHex(0xFFE9C4));
-        list.Text(x + 32 * s, y + 145 * s, 560 * s, 40 * s, "Health", 28 * s, Color.FromHex(0xCFC8E0));
-        list.Rect(x + 32 * s, y + 190 * s, 556 * s, 34 * s, Color.FromHex(0x1A1724), 17 * s);
-        list.Rect(x + 32 * s, y + 190 * s, 556 * s, 34 * s, Color.FromHex(0xE0524A), 17 * s, 0.72f);
-        list.Rect(x + 32 * s, y + 240 * s, 200 * s, 44 * s, accent, 12 * s);
-        list.Outline(x + 28 * s, y + 236 * s, 208 * s, 52 * s, Color.White, 4 * s, 14 * s);
-        list.Text(x + 32 * s, y + 240 * s, 200 * s, 44 * s, "Play", 30 * s, Color.FromHex(0x2E2A3A), 0);
-        if (minimap != null)
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.GetComponent<RectTransform>()!;
+        var panel = UiColor(0x2E2A3A, 0.82f);
+
+        var box = TopLeft(world, "Panel", root, 40, 40, 620, 300);
+        box.SceneObject.AddComponent<Image>(i => { i.Color = panel; i.CornerRadius = 24f; });
+        Label(world, box, "Title", 32, 24, 560, 60, "Tarnwick: the meadow", 44, UIColor.White, TextAnchor.MiddleLeft);
+        Label(world, box, "Greeting", 32, 90, 560, 48, "Привет, котик! Уровень 3 — ещё…", 34, UiColor(0xFFE9C4), TextAnchor.MiddleLeft);
+        Label(world, box, "HealthLabel", 32, 145, 560, 40, "Health", 28, UiColor(0xCFC8E0), TextAnchor.MiddleLeft);
+        var track = TopLeft(world, "HealthTrack", box, 32, 190, 556, 34);
+        track.SceneObject.AddComponent<Image>(i => { i.Color = UiColor(0x1A1724); i.CornerRadius = 17f; });
+        var fill = TopLeft(world, "HealthFill", box, 32, 190, 556, 34);
+        fill.SceneObject.AddComponent<Image>(i =>
         {
-            float size = 300 * s;
-            float mx = w - size - 40 * s, my = 40 * s;
-            list.Rect(mx - 8 * s, my - 8 * s, size + 16 * s, size + 16 * s, panel, 20 * s);
-            list.PushClip(mx, my, size, size);
-            list.Image(mx, my, size, size, minimap, Color.White);
-            list.PopClip();
-            list.Text(mx, my + size + 12 * s, size, 36 * s, "Карта / Map", 28 * s, Color.White, 0);
-        }
+            i.Color = UiColor(0xE0524A);
+            i.CornerRadius = 17f;
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0.72f;
+        });
+        var play = TopLeft(world, "Play", box, 32, 240, 200, 44);
+        var playImage = play.SceneObject.AddComponent<Image>(i => { i.Color = UiColor(0xF2B134); i.CornerRadius = 12f; });
+        var button = play.SceneObject.AddComponent<Button>(b => b.TargetGraphic = playImage);
+        Label(world, play, "PlayLabel", 0, 0, 200, 44, "Play", 30, UiColor(0x2E2A3A), TextAnchor.MiddleCenter);
+        world.Interface.Events.SetSelected(button);
+
+        var frame = TopRight(world, "MapFrame", root, 32, 32, 316, 316);
+        frame.SceneObject.AddComponent<Image>(i => { i.Color = panel; i.CornerRadius = 20f; });
+        int mapId = UiTextureTable.For(world).Add(map);
+        var picture = TopLeft(world, "Map", frame, 8, 8, 300, 300);
+        picture.SceneObject.AddComponent<Image>(i => i.TextureId = mapId);
+        Label(world, frame, "MapLabel", 8, 320, 300, 36, "Карта / Map", 28, UIColor.White, TextAnchor.MiddleCenter);
+        var dot = TopLeft(world, "You", picture, 138, 138, 24, 24);
+        dot.SceneObject.AddComponent<Image>(i => { i.Sprite = "Circle"; i.Color = UiColor(0xF2B134); });
+    }
+
+    static UIColor UiColor(int rgb, float alpha = 1f) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    /// <summary>A rectangle placed from its parent's top-left corner, x right and y down, in reference units.</summary>
+    static RectTransform TopLeft(World world, string name, RectTransform parent, float x, float y, float w, float h)
+    {
+        var rect = world.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        rect.SizeDelta = new Vector2(w, h);
+        return rect;
+    }
+
+    static RectTransform TopRight(World world, string name, RectTransform parent, float x, float y, float w, float h)
+    {
+        var rect = TopLeft(world, name, parent, 0, 0, w, h);
+        rect.AnchorMin = Vector2.One;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-x, -y);
+        return rect;
+    }
+
+    static void Label(World world, RectTransform parent, string name, float x, float y, float w, float h, string value, float size, UIColor color, TextAnchor alignment)
+    {
+        var rect = TopLeft(world, name, parent, x, y, w, h);
+        rect.SceneObject.AddComponent<Text>(t => { t.Value = value; t.FontSize = size; t.Color = color; t.Alignment = alignment; });
     }
 }

@@ -12,7 +12,7 @@ public static class CommandLine
           --headless         no window and no sound; a simulated 60 Hz clock, as fast as the machine runs
           --frames N         quit (saving, as closing the window does) after N frames
           --seconds S        quit after S simulated seconds
-          --script FILE      play scripted input: "<seconds> press|hold|axis|quit ..." lines, # for comments
+          --script FILE      play scripted input: "<seconds> press|hold|axis|down|up|quit <action> ..." lines, # for comments
           --record FILE      write this session (seed, frame times, input) as a script that replays it exactly
           --report FILE      at exit, write a JSON summary of the run (scenes, frames, frame cost, log counts)
           --screenshot FILE  save the last frame as PNG (window only)
@@ -20,9 +20,11 @@ public static class CommandLine
           --height H         window height in pixels (default 720)
           --fullscreen       start in full screen
           --seed N           seed of the game's random numbers
+          --scene Diagnostics  boot the host's test meadow instead of the game (renderer and input checks)
           --help             show this text
 
-        In the window: F11 or Alt+Enter toggles full screen, F12 saves a screenshot into the data folder.
+        In the window: F11 or Alt+Enter toggles full screen, F12 saves a screenshot into the data folder;
+        game time stops while the window is in the background.
         """;
 
     /// <summary>Parses the arguments; on failure returns null and a message that names the bad option.</summary>
@@ -55,11 +57,12 @@ public static class CommandLine
                 case "--record":
                 case "--report":
                 case "--screenshot":
+                case "--scene":
                 {
                     string? v = Value();
                     if (string.IsNullOrWhiteSpace(v))
                     {
-                        error = arg + " needs a path.";
+                        error = arg + (arg == "--scene" ? " needs a scene name." : " needs a path.");
                         return null;
                     }
                     o = arg switch
@@ -68,6 +71,7 @@ public static class CommandLine
                         "--script" => o with { ScriptPath = v },
                         "--record" => o with { RecordPath = v },
                         "--report" => o with { ReportPath = v },
+                        "--scene" => o with { Scene = v },
                         _ => o with { ScreenshotPath = v },
                     };
                     break;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Input;
 
 namespace Tarnwick.Desktop.Hosting;
 
@@ -8,8 +9,8 @@ namespace Tarnwick.Desktop.Hosting;
 /// <remarks>Nothing here touches the window library, so it runs on machines without a display.</remarks>
 public static class HeadlessRunner
 {
-    /// <summary>Runs frames until the game quits or a limit is reached; returns the frames run.</summary>
-    public static int Run(World world, RunLimits limits, FrameStatistics stats)
+    /// <summary>Runs frames until the game quits, the script says quit or a limit is reached; returns the frames run.</summary>
+    public static int Run(World world, RunLimits limits, FrameStatistics stats, ScriptedInputBackend? script = null)
     {
         int frame = 0;
         while (!world.IsQuitRequested && !limits.Reached(frame, world.Time.UnscaledTime))
@@ -18,6 +19,8 @@ public static class HeadlessRunner
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.RunFrame(dt);
+            if (script is { IsQuitReached: true })
+                world.RequestQuit();
             float ms = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.Add(ms, 0f, ms, GC.GetAllocatedBytesForCurrentThread() - bytes, 0);
             frame++;

@@ -16,4 +16,7 @@ public sealed record HostOptions
     public bool FullScreen { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>A host scene to boot instead of the game (only the diagnostics meadow).</summary>
+    public string? Scene { get; init; }
 }

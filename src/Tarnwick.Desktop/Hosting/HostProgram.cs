@@ -1,6 +1,7 @@
-using Tarnwick.Desktop.Scripting;
+using Tarnwick.Desktop.Diagnostics;
 using Tarnwick.Desktop.Window;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Desktop.Hosting;
@@ -29,21 +30,31 @@ public static class HostProgram
             output.WriteLine(CommandLine.USAGE);
             return EXIT_OK;
         }
+        if (options.Scene != null)
+        {
+            if (options.Scene != TestScene.NAME)
+            {
+                errors.WriteLine("Tarnwick: there is no scene \"" + options.Scene + "\" to start with (only " + TestScene.NAME + ").");
+                return EXIT_BAD_ARGUMENTS;
+            }
+            hooks = TestScene.Hooks();
+        }
         InputScript? script = null;
         if (options.ScriptPath != null)
         {
             try
             {
-                script = InputScript.Load(options.ScriptPath);
-            }
-            catch (ScriptParseException e)
-            {
-                errors.WriteLine("Tarnwick: the script " + options.ScriptPath + " does not parse at " + e.Message + ".");
-                return EXIT_BAD_ARGUMENTS;
+                script = InputScript.Parse(File.ReadAllText(options.ScriptPath), new Log());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
                 errors.WriteLine("Tarnwick: cannot read the script " + options.ScriptPath + ": " + e.Message);
+                return EXIT_BAD_ARGUMENTS;
+            }
+            if (script.Errors.Count > 0)
+            {
+                // A script that says something else than was meant would play a different game: refuse it whole.
+                errors.WriteLine("Tarnwick: the script " + options.ScriptPath + " does not parse at " + script.Errors[0] + ".");
                 return EXIT_BAD_ARGUMENTS;
             }
         }
@@ -61,18 +72,17 @@ public static class HostProgram
         string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         using var logFile = PlayerLog.Open(dataFolder);
         int seed = options.Seed ?? script?.Seed ?? (options.Headless ? 1 : Environment.TickCount & 0x7fffffff);
-        var worldOptions = new WorldOptions { DataFolder = dataFolder, Seed = seed };
+        var worldOptions = new WorldOptions { DataFolder = dataFolder, Seed = seed, LogSinks = new ILogSink[] { logFile } };
         World? world = null;
         try
         {
             if (options.Headless)
             {
                 world = new World(worldOptions);
-                world.Log.AddSink(logFile);
                 world.Log.Info(PlayerLog.Header("none (headless)"));
                 return RunHeadless(world, options, script, hooks, errors);
             }
-            var host = new WindowHost(options, worldOptions, logFile, hooks, script);
+            var host = new WindowHost(options, worldOptions, hooks, script);
             world = host.World;
             return host.Run();
         }
@@ -96,20 +106,25 @@ public static class HostProgram
 
     static int RunHeadless(World world, HostOptions options, InputScript? script, GameHooks hooks, TextWriter errors)
     {
-        var actions = new ActionTable();
+        var scripted = new ScriptedInputBackend();
         if (script != null)
-            world.AddSystem(FrameStage.Input, new ScriptPlayer(world, script, actions));
-        HostBindings.For(world).Actions = actions;
+            scripted.Play(script);
+        world.Input.Backend = scripted;
         hooks.Install(world);
         if (world.Scenes.LoadAdditive(hooks.FirstScene) == null)
             world.Log.Error("The first scene \"" + hooks.FirstScene + "\" is not registered.");
         var stats = new FrameStatistics();
         var limits = new RunLimits(options.Frames, options.Seconds, script?.Steps);
-        int frames = HeadlessRunner.Run(world, limits, stats);
+        int frames = HeadlessRunner.Run(world, limits, stats, scripted);
+        var report = options.ReportPath != null ? RunReport.Build(world, stats, false, hooks) : null;
         world.Shutdown();
         world.Log.Info("Headless run ended after " + frames + " frames.");
-        if (options.ReportPath != null && !RunReport.Write(options.ReportPath, RunReport.Build(world, stats, false, hooks), world.Log))
-            errors.WriteLine("Tarnwick: could not write the report " + options.ReportPath + ".");
+        if (report != null)
+        {
+            RunReport.UpdateLog(report, world);
+            if (!RunReport.Write(options.ReportPath!, report, world.Log))
+                errors.WriteLine("Tarnwick: could not write the report " + options.ReportPath + ".");
+        }
         if (options.ScreenshotPath != null)
             world.Log.Warning("--screenshot needs the window; no picture was saved in a headless run.");
         return EXIT_OK;

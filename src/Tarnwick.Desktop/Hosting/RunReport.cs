@@ -8,6 +8,7 @@ namespace Tarnwick.Desktop.Hosting;
 /// <summary>The JSON summary written at exit by --report: scenes, frames, frame costs, log counts, the game's extras.</summary>
 public static class RunReport
 {
+    /// <summary>The report of a run; built while the world still runs, so the game's own figures can be read.</summary>
     public static JsonObject Build(World world, FrameStatistics stats, bool windowed, GameHooks? hooks)
     {
         var scenes = new JsonArray();
@@ -47,6 +48,17 @@ public static class RunReport
         };
         hooks?.AddToReport?.Invoke(world, report);
         return report;
+    }
+
+    /// <summary>Brings the log counts up to date (the report is built before the world shuts down; saving logs too).</summary>
+    public static void UpdateLog(JsonObject report, World world)
+    {
+        report["log"] = new JsonObject
+        {
+            ["information"] = world.Log.Count(LogSeverity.Information),
+            ["warning"] = world.Log.Count(LogSeverity.Warning),
+            ["error"] = world.Log.Count(LogSeverity.Error),
+        };
     }
 
     static double Round(float v) => Math.Round(v, 3);

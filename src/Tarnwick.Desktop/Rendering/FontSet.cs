@@ -22,7 +22,11 @@ internal sealed class FontSet : IDisposable
             log.Warning("The UI font " + path + " could not be loaded; the built-in font is used and non-Latin text may not show.");
             Font = Raylib.GetFontDefault();
         }
+        Metrics = new FontMetrics(Font);
     }
+
+    /// <summary>The font's advances, as the interface measures text with.</summary>
+    public FontMetrics Metrics { get; }
 
     public Font Font { get; }
 

@@ -1,27 +1,28 @@
 using System.Text;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Input;
 
 namespace Tarnwick.Desktop.Scripting;
 
-/// <summary>Writes a session as a script: the seed, each frame's time step, and every change of an action's value.</summary>
+/// <summary>Writes a session as an input script: the seed, each frame's time step, and every change of an action's value.</summary>
 /// <remarks>
-/// Replaying the file headless feeds the same steps and the same values on the same frames, so the game ends in the
-/// same state. Changes are written as down, up and axis lines at the frame's unscaled time.
+/// Runs in the input stage after the input service, so it sees the values the game reads this frame. Replaying the
+/// file headless feeds the same steps and forces the same values on the same frames, so the game ends in the same
+/// state. A button going to 1 is written as "down", any action going back to 0 as "up", other values as "axis".
 /// </remarks>
 public sealed class SessionRecorder : IFrameSystem
 {
     readonly World world;
-    readonly IActionStates actions;
     readonly List<float> steps = new(4096);
     readonly StringBuilder events = new();
-    readonly Dictionary<string, (bool Button, float Axis)> last = new(StringComparer.Ordinal);
+    readonly float[] last;
     readonly string path;
 
-    public SessionRecorder(World world, IActionStates actions, string path)
+    public SessionRecorder(World world, string path)
     {
         this.world = world;
-        this.actions = actions;
         this.path = path;
+        last = new float[world.Input.ActionCount];
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -30,43 +31,38 @@ public sealed class SessionRecorder : IFrameSystem
     /// <summary>Notes the step the next frame runs with (called by the loop just before the frame).</summary>
     public void AddStep(float unscaledDelta) => steps.Add(unscaledDelta);
 
-    /// <summary>Runs after input was read: writes the actions whose value changed this frame.</summary>
+    /// <summary>Writes the actions whose value changed this frame.</summary>
     public void RunStage(FrameStage stage)
     {
-        double now = world.Time.UnscaledTime;
-        var names = actions.ActionNames;
-        for (int i = 0; i < names.Count; i++)
+        var input = world.Input;
+        for (int i = 0; i < last.Length; i++)
         {
-            string name = names[i];
-            bool button = actions.GetButton(name);
-            float axis = actions.GetAxis(name);
-            last.TryGetValue(name, out var before);
-            if (button != before.Button)
-                events.Append(InputScript.Format(now)).Append(button ? " down " : " up ").Append(name).Append('\n');
-            if (axis != before.Axis)
-                events.Append(InputScript.Format(now)).Append(" axis ").Append(name).Append(' ').Append(InputScript.Format(axis)).Append('\n');
-            if (button != before.Button || axis != before.Axis)
-                last[name] = (button, axis);
+            float value = input.GetActionValue(i);
+            if (value == last[i])
+                continue;
+            last[i] = value;
+            var kind = value == 0f ? InputScriptCommandKind.Up
+                : value == 1f && input.GetActionKind(i) == InputActionKind.Button ? InputScriptCommandKind.Down
+                : InputScriptCommandKind.Axis;
+            var command = new InputScriptCommand(world.Time.UnscaledTime, kind, input.GetActionName(i), value, float.PositiveInfinity);
+            events.Append(command.ToString()).Append('\n');
         }
     }
-
-    /// <summary>Notes that the session ended by quitting at this frame's time.</summary>
-    public void AddQuit() => events.Append(InputScript.Format(world.Time.UnscaledTime)).Append(" quit\n");
 
     /// <summary>Writes the file; false (and a log line) when it cannot be written.</summary>
     public bool Save()
     {
-        var sb = new StringBuilder();
-        sb.Append("# Tarnwick session: replay with --headless --script ").Append(Path.GetFileName(path)).Append('\n');
-        sb.Append("seed ").Append(world.Random.Seed).Append('\n');
-        InputScript.AppendSteps(sb, steps);
-        sb.Append(events);
+        var text = new StringBuilder();
+        text.Append("# Tarnwick session: replay with --headless --script ").Append(Path.GetFileName(path)).Append('\n');
+        text.Append("seed ").Append(world.Options.Seed).Append('\n');
+        InputScript.AppendSteps(text, steps);
+        text.Append(events);
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null)
                 Directory.CreateDirectory(dir);
-            File.WriteAllText(path, sb.ToString());
+            File.WriteAllText(path, text.ToString());
             world.Log.Info("Session recorded to " + path + " (" + steps.Count + " frames).");
             return true;
         }

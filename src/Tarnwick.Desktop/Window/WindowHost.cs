@@ -6,6 +6,7 @@ using Tarnwick.Desktop.Hosting;
 using Tarnwick.Desktop.Rendering;
 using Tarnwick.Desktop.Scripting;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Storage;
 
@@ -15,15 +16,13 @@ namespace Tarnwick.Desktop.Window;
 public sealed class WindowHost
 {
     readonly HostOptions options;
-    readonly FileLogSink logFile;
     readonly GameHooks hooks;
     readonly InputScript? script;
-    readonly UiDrawList ui = new();
+    readonly FocusPause focusPause = new();
 
-    public WindowHost(HostOptions options, WorldOptions worldOptions, FileLogSink logFile, GameHooks hooks, InputScript? script)
+    public WindowHost(HostOptions options, WorldOptions worldOptions, GameHooks hooks, InputScript? script)
     {
         this.options = options;
-        this.logFile = logFile;
         this.hooks = hooks;
         this.script = script;
         World = new World(worldOptions);
@@ -47,7 +46,6 @@ public sealed class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Tarnwick");
-        world.Log.AddSink(logFile);
         world.Log.Info(PlayerLog.Header(TraceLogBridge.Renderer ?? "unknown"));
         TraceLogBridge.Attach(world.Log);
         if (!Raylib.IsWindowReady())
@@ -63,16 +61,26 @@ public sealed class WindowHost
 
         var fonts = new FontSet(world.Options.ContentFolder, world.Log);
         var renderer = new SceneRenderer(world, fonts);
-        var painter = new UiPainter(fonts, renderer);
+        var sprites = new ProceduralSprites(world.Interface.Sprites, world.Log);
+        var painter = new UiPainter(fonts, renderer, sprites, UiTextureTable.For(world));
+        world.Interface.TextMeasurer = fonts.Metrics;
         var audio = new RaylibAudioOutput(world);
         var devices = new RaylibDevices(world.DataFolder, world.Log);
-        var bindings = HostBindings.For(world);
-        SessionRecorder? recorder = null;
+        ScriptedInputBackend? scripted = null;
         if (script != null)
-            world.AddSystem(FrameStage.Input, new ScriptPlayer(world, script, bindings.Actions));
+        {
+            scripted = new ScriptedInputBackend();
+            scripted.Play(script);
+            world.Input.Backend = new ScriptOverlayBackend(devices, scripted);
+        }
+        else
+        {
+            world.Input.Backend = devices;
+        }
+        SessionRecorder? recorder = null;
         if (options.RecordPath != null)
         {
-            recorder = new SessionRecorder(world, bindings.Actions, options.RecordPath);
+            recorder = new SessionRecorder(world, options.RecordPath);
             world.AddSystem(FrameStage.Input, recorder);
         }
         hooks.Install(world);
@@ -100,7 +108,7 @@ public sealed class WindowHost
                 if (nowFocused != focused)
                 {
                     focused = nowFocused;
-                    world.SetFocus(focused);
+                    focusPause.SetFocus(world, focused);
                 }
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -112,19 +120,23 @@ public sealed class WindowHost
                         WindowPreferences.Write(world.Preferences, w, h, full);
                     lastWidth = w; lastHeight = h; lastFull = full;
                 }
+                // A minimized window keeps its last layout; 1 x 1 and other odd sizes are the interface's to handle.
+                if (!Raylib.IsWindowMinimized())
+                    world.Interface.SetScreenSize(w, h);
                 ApplyCursor(world.Rendering.Screen.cursorMode, ref cursor);
-                devices.Poll();
 
                 recorder?.AddStep(dt);
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long updateStart = Stopwatch.GetTimestamp();
                 world.RunFrame(dt);
+                if (scripted is { IsQuitReached: true })
+                    world.RequestQuit();
                 float updateMs = (float)Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds;
                 audio.Sync();
 
                 long renderStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                DrawAll(world, renderer, painter, bindings, Math.Max(1, w), Math.Max(1, h));
+                DrawAll(world, renderer, painter, Math.Max(1, w), Math.Max(1, h));
                 float renderMs = (float)Stopwatch.GetElapsedTime(renderStart).TotalMilliseconds;
                 Raylib.EndDrawing();
                 renderer.ReleaseUnusedTargets();
@@ -139,20 +151,22 @@ public sealed class WindowHost
             }
 
             if (options.ScreenshotPath != null)
-                SaveScreenshot(world, renderer, painter, bindings, options.ScreenshotPath);
+                SaveScreenshot(world, renderer, painter, options.ScreenshotPath);
         }
         finally
         {
+            var report = options.ReportPath != null ? RunReport.Build(world, stats, true, hooks) : null;
             world.Shutdown();
             recorder?.Save();
-            if (options.ReportPath != null)
+            if (report != null)
             {
-                var report = RunReport.Build(world, stats, true, hooks);
                 report["startSeconds"] = Math.Round(StartSeconds, 3);
                 report["staticChunks"] = renderer.StaticChunkCount;
-                RunReport.Write(options.ReportPath, report, world.Log);
+                RunReport.UpdateLog(report, world);
+                RunReport.Write(options.ReportPath!, report, world.Log);
             }
             audio.Dispose();
+            sprites.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             TraceLogBridge.Detach();
@@ -161,12 +175,10 @@ public sealed class WindowHost
         return HostProgram.EXIT_OK;
     }
 
-    void DrawAll(World world, SceneRenderer renderer, UiPainter painter, HostBindings bindings, int w, int h)
+    static void DrawAll(World world, SceneRenderer renderer, UiPainter painter, int w, int h)
     {
         renderer.DrawFrame(w, h);
-        ui.Clear();
-        bindings.DrawInterface?.Invoke(ui, w, h);
-        renderer.CountDrawCalls(painter.Draw(ui));
+        renderer.CountDrawCalls(painter.Draw(world.Interface.DrawList, world.Rendering.MainCamera, w, h));
     }
 
     void HandleWindowKeys(World world)
@@ -202,12 +214,12 @@ public sealed class WindowHost
         current = wanted;
     }
 
-    void SaveScreenshot(World world, SceneRenderer renderer, UiPainter painter, HostBindings bindings, string path)
+    static void SaveScreenshot(World world, SceneRenderer renderer, UiPainter painter, string path)
     {
         // The last frame drawn once more and read back before it is shown, so the picture is exactly that frame.
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        DrawAll(world, renderer, painter, bindings, w, h);
+        DrawAll(world, renderer, painter, w, h);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();

@@ -1,16 +1,29 @@
 using System.Globalization;
+using System.Text;
 using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Engine.Input;
 
-/// <summary>Scripted input by action name, one command a line: "&lt;seconds&gt; press|hold|axis|quit ..."; '#' starts a comment.</summary>
+/// <summary>Scripted input by action name, one command a line: "&lt;seconds&gt; press|hold|axis|down|up|quit ..."; '#' starts a comment.</summary>
 /// <remarks>
-/// Forms: "1.5 press Jump", "2 hold MoveVertical 0.75", "3 axis LookHorizontal -0.5 1", "10 quit". Seconds count
-/// unscaled time from the start of the run. A line that cannot be read is logged with its number and skipped.
+/// Forms: "1.5 press Jump", "2 hold MoveVertical 0.75", "3 axis LookHorizontal -0.5 1" (without the duration the
+/// value stays until the action's next line), "4 down Attack", "4.5 up Attack", "10 quit". Seconds count unscaled time
+/// from the start of the run. A recorded session also has "seed &lt;n&gt;" and "step &lt;seconds&gt; [count]" lines:
+/// the world's seed and each frame's time step, so a replay runs the same frames. A line that cannot be read is
+/// logged with its number, kept in <see cref="Errors"/> and skipped.
 /// </remarks>
 public sealed class InputScript
 {
     public List<InputScriptCommand> Commands { get; } = new();
+
+    /// <summary>The world seed the script was recorded with, when it says.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Each frame's time step in order, when the script was recorded; empty otherwise.</summary>
+    public List<float> Steps { get; } = new();
+
+    /// <summary>The lines that were skipped, in file order.</summary>
+    public List<InputScriptError> Errors { get; } = new();
 
     /// <summary>Reads a script; commands are kept in time order (lines with equal times in file order).</summary>
     public static InputScript Parse(string text, Log log)
@@ -26,10 +39,12 @@ public sealed class InputScript
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
                 continue;
-            if (TryParse(words, out var command))
-                script.Commands.Add(command);
-            else
-                log.Error("Input script line " + (n + 1) + " was skipped: \"" + line.Trim() + "\".");
+            string? reason = script.ParseLine(words);
+            if (reason == null)
+                continue;
+            var error = new InputScriptError(n + 1, reason);
+            script.Errors.Add(error);
+            log.Error("Input script line " + (n + 1) + " was skipped (" + reason + "): \"" + line.Trim() + "\".");
         }
         // A stable sort: commands at one time keep their file order.
         var ordered = script.Commands.OrderBy(c => c.Time).ToList();
@@ -38,30 +53,103 @@ public sealed class InputScript
         return script;
     }
 
-    static bool TryParse(string[] w, out InputScriptCommand command)
+    /// <summary>Reads one line's words; null when it was read, otherwise why not.</summary>
+    string? ParseLine(string[] w)
     {
-        command = default;
-        if (!TryNumber(w[0], out double time) || time < 0 || w.Length < 2)
-            return false;
+        if (w[0] == "seed")
+        {
+            if (w.Length != 2 || !int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                return "expected \"seed <whole number>\"";
+            Seed = seed;
+            return null;
+        }
+        if (w[0] == "step")
+        {
+            if (w.Length is < 2 or > 3 || !TryNumber(w[1], out double dt) || dt < 0)
+                return "expected \"step <seconds> [count]\" with a time step of at least 0";
+            int count = 1;
+            if (w.Length == 3 && (!int.TryParse(w[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out count) || count < 1))
+                return "the step count must be a whole number of at least 1";
+            for (int i = 0; i < count; i++)
+                Steps.Add((float)dt);
+            return null;
+        }
+        if (!TryNumber(w[0], out double time) || time < 0)
+            return "a line starts with a time of at least 0 seconds";
+        if (w.Length < 2)
+            return "expected a command after the time (press, hold, axis, down, up, quit)";
         switch (w[1])
         {
             case "press" when w.Length == 3:
-                command = new InputScriptCommand(time, InputScriptCommandKind.Press, w[2], 1f, 0f);
-                return true;
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Press, w[2], 1f, 0f));
+                return null;
+            case "down" when w.Length == 3:
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Down, w[2], 1f, float.PositiveInfinity));
+                return null;
+            case "up" when w.Length == 3:
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Up, w[2], 0f, 0f));
+                return null;
             case "hold" when w.Length == 4 && TryNumber(w[3], out double holdFor) && holdFor >= 0:
-                command = new InputScriptCommand(time, InputScriptCommandKind.Hold, w[2], 1f, (float)holdFor);
-                return true;
-            case "axis" when w.Length == 5 && TryNumber(w[3], out double value) && TryNumber(w[4], out double axisFor) && axisFor >= 0:
-                command = new InputScriptCommand(time, InputScriptCommandKind.Axis, w[2], (float)value, (float)axisFor);
-                return true;
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Hold, w[2], 1f, (float)holdFor));
+                return null;
+            case "axis" when w.Length is 4 or 5 && TryNumber(w[3], out double value):
+            {
+                double axisFor = double.PositiveInfinity;
+                if (w.Length == 5 && (!TryNumber(w[4], out axisFor) || axisFor < 0))
+                    return "the duration must be a number of at least 0";
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Axis, w[2], (float)value, (float)axisFor));
+                return null;
+            }
             case "quit" when w.Length == 2:
-                command = new InputScriptCommand(time, InputScriptCommandKind.Quit, "", 0f, 0f);
-                return true;
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Quit, "", 0f, 0f));
+                return null;
+            case "press" or "down" or "up":
+                return "expected \"<seconds> " + w[1] + " <action>\"";
+            case "hold":
+                return "expected \"<seconds> hold <action> <duration>\"";
+            case "axis":
+                return "expected \"<seconds> axis <action> <value> [duration]\"";
+            case "quit":
+                return "expected \"<seconds> quit\"";
             default:
-                return false;
+                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up or quit)";
         }
     }
 
     static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    /// <summary>Writes a number so that reading it back gives exactly the same value.</summary>
+    public static string Format(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>Writes a number so that reading it back gives exactly the same value.</summary>
+    public static string Format(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>Appends "step" lines for frame steps, equal neighbours folded into one line with a count.</summary>
+    public static void AppendSteps(StringBuilder text, IReadOnlyList<float> steps)
+    {
+        for (int i = 0; i < steps.Count;)
+        {
+            int run = 1;
+            while (i + run < steps.Count && steps[i + run] == steps[i])
+                run++;
+            text.Append("step ").Append(Format(steps[i]));
+            if (run > 1)
+                text.Append(' ').Append(run.ToString(CultureInfo.InvariantCulture));
+            text.Append('\n');
+            i += run;
+        }
+    }
+
+    /// <summary>The script as text in the format it is read from: seed, steps, then the commands.</summary>
+    public string ToText()
+    {
+        var text = new StringBuilder();
+        if (Seed is int seed)
+            text.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        AppendSteps(text, Steps);
+        foreach (var command in Commands)
+            text.Append(command.ToString()).Append('\n');
+        return text.ToString();
+    }
 }

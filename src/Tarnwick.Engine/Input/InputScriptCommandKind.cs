@@ -9,9 +9,15 @@ public enum InputScriptCommandKind
     /// <summary>The action is held for a number of seconds.</summary>
     Hold,
 
-    /// <summary>The action takes a value for a number of seconds.</summary>
+    /// <summary>The action takes a value for a number of seconds (with no duration: until its next line).</summary>
     Axis,
 
     /// <summary>The run should end (the host quits as the application quitting does).</summary>
     Quit,
+
+    /// <summary>The action is held until an <see cref="Up"/> line (recorded sessions).</summary>
+    Down,
+
+    /// <summary>The action goes back to its bindings (recorded sessions).</summary>
+    Up,
 }

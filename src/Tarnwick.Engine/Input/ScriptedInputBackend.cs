@@ -181,6 +181,8 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptCommandKind.Press: PressAction(c.Action); break;
             case InputScriptCommandKind.Hold: HoldAction(c.Action, c.Duration); break;
             case InputScriptCommandKind.Axis: SetAction(c.Action, c.Value, c.Duration); break;
+            case InputScriptCommandKind.Down: HoldAction(c.Action); break;
+            case InputScriptCommandKind.Up: ReleaseAction(c.Action); break;
             case InputScriptCommandKind.Quit: IsQuitReached = true; break;
         }
     }
