@@ -189,7 +189,7 @@ public static class TestScene
         var picture = TopLeft(world, "Map", frame, 8, 8, 300, 300);
         picture.SceneObject.AddComponent<Image>(i => i.TextureId = mapId);
         Label(world, frame, "MapLabel", 8, 320, 300, 36, "Карта / Map", 28, UIColor.White, TextAnchor.MiddleCenter);
-        var dot = TopLeft(world, "You", picture, 138, 138, 24, 24);
+        var dot = TopLeft(world, "You", picture, 40, 40, 24, 24);
         dot.SceneObject.AddComponent<Image>(i => { i.Sprite = "Circle"; i.Color = UiColor(0xF2B134); });
     }
 

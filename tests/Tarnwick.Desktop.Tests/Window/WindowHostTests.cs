@@ -58,7 +58,7 @@ public class WindowHostTests
     {
         Assert.True(HasDisplay, "these tests need a display: run them through ./test.sh (xvfb-run)");
         using var folder = new TestFolder();
-        File.WriteAllText(folder.File("input.txt"), "0.2 press Action\n0.4 hold Action 0.3\n0.5 axis Horizontal 0.75 0.4\n1.0 press Action\n");
+        File.WriteAllText(folder.File("input.txt"), "0.2 press Action\n0.4 hold Action 0.3\n0.5 axis MoveHorizontal 0.75 0.4\n1.0 press Action\n");
         string recorded = folder.File("session.txt");
         var windowed = RunCapturing(new[] { "--seconds", "1.5", "--data-dir", folder.Path, "--script", folder.File("input.txt"), "--record", recorded, "--seed", "7" });
         Assert.True(File.Exists(recorded));

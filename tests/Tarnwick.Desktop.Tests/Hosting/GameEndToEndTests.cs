@@ -1,0 +1,94 @@
+using System.Text.Json.Nodes;
+using Tarnwick.Data;
+using Tarnwick.Desktop.Hosting;
+using Tarnwick.Engine;
+using Tarnwick.Scenes;
+
+namespace Tarnwick.Desktop.Tests.Hosting;
+
+/// <summary>The real game through the command line, headless: title, new game by input actions, loading, the level, save and load.</summary>
+public class GameEndToEndTests
+{
+    static readonly string NewGameScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "new-game.txt");
+
+    /// <summary>Finds the loading panel when it comes and records every value of its bar.</summary>
+    sealed class BarWatch : IFrameSystem
+    {
+        readonly World world;
+        LoadingPanel? watched;
+        public readonly List<float> values = new();
+
+        public BarWatch(World world) => this.world = world;
+
+        public void RunStage(FrameStage stage)
+        {
+            var panel = world.FindObjectOfType<LoadingPanel>();
+            if (panel == null || panel == watched)
+                return;
+            watched = panel;
+            values.Add(panel.BarValue);
+            panel.BarChanged += values.Add;
+        }
+    }
+
+    sealed record Run(int Code, string Errors, JsonNode Report, List<float> Bar, (int Level, int Xp) AtQuit, (int Level, int Xp) Saved);
+
+    /// <summary>Runs the game as the executable does; at quit, before the save, reads the player's level and XP and adds XP.</summary>
+    static Run Play(string dataFolder, int xpToAdd)
+    {
+        var bar = new BarWatch(null!);
+        (int, int) atQuit = (-1, -1), saved = (-1, -1);
+        var game = Program.Game;
+        var hooks = game with
+        {
+            Install = world =>
+            {
+                game.Install(world);
+                bar = new BarWatch(world);
+                world.AddSystem(FrameStage.EndOfFrame, bar);
+                // Subscribed before the save manager exists, so this runs before the game writes its file.
+                world.ApplicationQuitting += () =>
+                {
+                    var player = GameData.Instance?.statData?.GetPlayerStats();
+                    if (player == null)
+                        return;
+                    atQuit = (player.level, player.CurrentXp);
+                    player.AddXp(xpToAdd);
+                    saved = (player.level, player.CurrentXp);
+                };
+            },
+        };
+        string report = Path.Combine(dataFolder, "report.json");
+        var errors = new StringWriter();
+        int code = HostProgram.Run(new[] { "--headless", "--data-dir", dataFolder, "--script", NewGameScript, "--report", report }, hooks,
+            new StringWriter(), errors);
+        return new Run(code, errors.ToString(), JsonNode.Parse(File.ReadAllText(report))!, bar.values, atQuit, saved);
+    }
+
+    [Fact]
+    public void NewGameByActions_LoadsTheLevelBehindTheBar_QuitSavesAllSections_AndTheNextRunLoadsThem()
+    {
+        using var folder = new TestFolder();
+
+        var first = Play(folder.Path, xpToAdd: 60);
+        Assert.True(first.Code == 0, first.Errors);
+        Assert.Equal(new[] { "Initialization", "GameComponents", "Town" }, first.Report["loadedScenes"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal("Town", first.Report["activeScene"]!.GetValue<string>());
+        Assert.Equal("Town", first.Report["level"]!.GetValue<string>());
+        Assert.Equal("Default", first.Report["gameMode"]!.GetValue<string>());
+        Assert.Equal(0, first.Report["log"]!["error"]!.GetValue<int>());
+        Assert.True(first.Bar.Count >= 4, "the loading bar was seen only " + first.Bar.Count + " times");
+        Assert.Equal(first.Bar.OrderBy(v => v), first.Bar);
+        Assert.Equal(1f, first.Bar[^1]);
+        Assert.Equal((1, 0), first.AtQuit);
+        Assert.NotEqual(first.AtQuit, first.Saved);
+
+        var save = JsonNode.Parse(File.ReadAllText(folder.File("Cat.json")))!["gameObjectData"]!.AsObject();
+        Assert.Equal(7, save.Count);
+
+        var second = Play(folder.Path, xpToAdd: 0);
+        Assert.True(second.Code == 0, second.Errors);
+        Assert.Equal(first.Saved, second.AtQuit);
+        Assert.Equal("Town", second.Report["level"]!.GetValue<string>());
+    }
+}
