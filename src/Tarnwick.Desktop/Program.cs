@@ -1,4 +1,5 @@
 using Tarnwick.Desktop.Hosting;
+using Tarnwick.Desktop.Rendering;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Game;
@@ -22,6 +23,7 @@ public static class Program
     {
         SoundBank.Fill(world.Audio);
         GameInstaller.Install(world);
+        world.AddSystem(FrameStage.EndOfFrame, new LevelBackdrop(world));
     }
 
     static string? CurrentGameMode(World world) => world.FindObjectOfType<InputCategories>()?.CurrentGameMode.ToString();
