@@ -6,7 +6,8 @@ namespace Tarnwick.Engine.Input;
 /// <summary>The raw device state of one frame, filled by the host (real devices) or by a script (tests, replays).</summary>
 /// <remarks>
 /// <see cref="Poll"/> is called once at the start of every frame; the queries after it answer for that frame. Axis
-/// conventions: stick Y and mouse Y are positive upward, wheel Y positive away from the player.
+/// conventions: stick Y is positive upward, wheel Y positive away from the player; mouse position and movement are
+/// window pixels (y down; the input service flips the look axis).
 /// </remarks>
 public interface IInputBackend
 {
@@ -21,7 +22,7 @@ public interface IInputBackend
     /// <summary>Mouse position in window pixels, origin top left.</summary>
     Vector2 PointerPosition { get; }
 
-    /// <summary>Mouse movement this frame in pixels (Y positive upward).</summary>
+    /// <summary>Mouse movement this frame in window pixels (Y positive downward, as the position).</summary>
     Vector2 PointerMovement { get; }
 
     /// <summary>Wheel steps this frame (Y positive away from the player).</summary>
