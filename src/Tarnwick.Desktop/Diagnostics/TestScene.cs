@@ -179,9 +179,9 @@ public static class TestScene
         });
         var play = TopLeft(world, "Play", box, 32, 240, 200, 44);
         var playImage = play.SceneObject.AddComponent<Image>(i => { i.Color = UiColor(0xF2B134); i.CornerRadius = 12f; });
-        var button = play.SceneObject.AddComponent<Button>(b => b.TargetGraphic = playImage);
+        play.SceneObject.AddComponent<Button>(b => b.TargetGraphic = playImage);
+        play.SceneObject.AddComponent<FocusOnStart>();
         Label(world, play, "PlayLabel", 0, 0, 200, 44, "Play", 30, UiColor(0x2E2A3A), TextAnchor.MiddleCenter);
-        world.Interface.Events.SetSelected(button);
 
         var frame = TopRight(world, "MapFrame", root, 32, 32, 316, 316);
         frame.SceneObject.AddComponent<Image>(i => { i.Color = panel; i.CornerRadius = 20f; });
