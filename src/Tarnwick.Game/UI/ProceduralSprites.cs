@@ -16,6 +16,7 @@ public static class ProceduralSprites
     public const int DEFAULT_SIZE = 128;
 
     public const string STAR = "ui/star";
+    public const string STAR_GOLD = "ui/star-gold";
     public const string CLOSE = "ui/close";
     public const string ARROW = "ui/arrow-right";
     public const string HEART = "ui/heart";
@@ -42,6 +43,12 @@ public static class ProceduralSprites
     static ProceduralSprites()
     {
         Add(STAR, "A white five-pointed star (tinted gold for earned stars).", p => p.Star(0.5f, 0.53f, 0.47f, 0.2f, 5, White));
+        Add(STAR_GOLD, "A gold five-pointed star with a darker rim and a light upper facet (earned stars).", p =>
+        {
+            p.Star(0.5f, 0.53f, 0.47f, 0.2f, 5, new Color(0.86f, 0.56f, 0.08f));
+            p.Star(0.5f, 0.53f, 0.4f, 0.17f, 5, new Color(1f, 0.82f, 0.24f));
+            p.Circle(0.42f, 0.4f, 0.07f, new Color(1f, 1f, 0.9f, 0.6f));
+        });
         Add(CLOSE, "A white diagonal cross with round ends (window close).", p =>
         {
             p.Line(0.22f, 0.22f, 0.78f, 0.78f, 0.16f, White);

@@ -177,7 +177,7 @@ public static class UiFactory
         return bar;
     }
 
-    /// <summary>A centred row of star pictures.</summary>
+    /// <summary>A centred row of gold star pictures (shown with a white tint, which a window may fade).</summary>
     public static Image[] Stars(Transform parent, string name, int count, float starSize, Vector2 anchor, Vector2 position)
     {
         float gap = UiTheme.SPACING;
@@ -185,8 +185,8 @@ public static class UiFactory
         var stars = new Image[count];
         for (int i = 0; i < count; i++)
         {
-            var star = Icon(row.Transform, "Star" + (i + 1), ProceduralSprites.STAR, new Vector2(0f, 0.5f),
-                new Vector2(i * (starSize + gap), 0f), starSize, UiTheme.Star);
+            var star = Icon(row.Transform, "Star" + (i + 1), ProceduralSprites.STAR_GOLD, new Vector2(0f, 0.5f),
+                new Vector2(i * (starSize + gap), 0f), starSize, UIColor.White);
             star.RectTransform!.Pivot = new Vector2(0f, 0.5f);
             stars[i] = star;
         }
