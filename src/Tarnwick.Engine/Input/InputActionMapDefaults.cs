@@ -17,7 +17,7 @@ public static class InputActionMapDefaults
                      "ScrollHorizontal", "ScrollVertical", "UIHorizontal", "UIVertical" })
             map.actions[name] = InputActionKind.Axis;
         foreach (var name in new[] { "Jump", "Attack", "Sprint", "Action", "Back", "OpenCharInfo", "OpenCloseMinimap",
-                     "ChangeCamera", "NextMenuTab", "PreviousMenuTab", "UISubmit", "UICancel" })
+                     "ChangeCamera", "NextMenuTab", "PreviousMenuTab", "UISubmit", "UICancel", "UIBackspace" })
             map.actions[name] = InputActionKind.Button;
 
         var play = new List<InputBinding>();
@@ -73,7 +73,7 @@ public static class InputActionMapDefaults
         Button(list, "UISubmit", Key.Enter, GamepadButton.A);
         Button(list, "UISubmit", Key.Space, null);
         Button(list, "UICancel", Key.Escape, GamepadButton.B);
-        Button(list, "UICancel", Key.Backspace, null);
+        Button(list, "UIBackspace", Key.Backspace, null);
     }
 
     static void Axis(List<InputBinding> list, string action, Key positive, Key negative, Key positive2, Key negative2)

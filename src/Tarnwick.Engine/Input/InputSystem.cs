@@ -363,11 +363,22 @@ public sealed class InputSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// True while a text field takes typing: keys that type characters (letters, digits, space, punctuation) then feed
+    /// no action, so typing a name neither moves the focus nor presses buttons. Arrows, Enter, Escape and Backspace still work.
+    /// </summary>
+    public bool TextEntryActive { get; set; }
+
+    static bool TypesText(Key key) =>
+        key is >= Key.A and <= Key.Digit9 or Key.Space or >= Key.Minus and <= Key.Grave;
+
     float Read(IInputBackend source, in Binding b)
     {
         switch (b.Source)
         {
             case Source.Key:
+                if (TextEntryActive && TypesText(AllKeys[b.Code]))
+                    return 0f;
                 return keysHeld[b.Code] ? b.Scale : 0f;
             case Source.PointerButton:
                 return pointerNow[b.Code] ? b.Scale : 0f;
