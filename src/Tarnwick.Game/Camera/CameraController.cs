@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Cameras;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Game;
@@ -16,7 +17,10 @@ public sealed class CameraController : SceneComponent
 
     public SceneObject? freeLookCamera;
     public SceneObject? lockedCamera;
-    public IClickButton? changeCameraButton;
+    public Button? changeCameraButton;
+
+    /// <summary>The button's icon.</summary>
+    public Image? cameraImage;
     public string freeCameraSprite = "ui/CameraFree";
     public string lockedCameraSprite = "ui/CameraLocked";
 
@@ -51,8 +55,7 @@ public sealed class CameraController : SceneComponent
         if (!wired)
         {
             wired = true;
-            if (changeCameraButton != null)
-                changeCameraButton.Clicked += ChangeCameraToNext;
+            changeCameraButton?.onClick.AddListener(ChangeCameraToNext);
             EventHandler.OnChangeCameraButtonPressed += ChangeCameraToNext;
         }
         SetCameraWithCurrentIndex();
@@ -63,8 +66,7 @@ public sealed class CameraController : SceneComponent
     {
         if (!wired)
             return;
-        if (changeCameraButton != null)
-            changeCameraButton.Clicked -= ChangeCameraToNext;
+        changeCameraButton?.onClick.RemoveListener(ChangeCameraToNext);
         EventHandler.OnChangeCameraButtonPressed -= ChangeCameraToNext;
     }
 
@@ -98,7 +100,12 @@ public sealed class CameraController : SceneComponent
         RestartEventRaisers();
     }
 
-    public void SetSpriteForCurrentCameraIndex() => CameraIcon = CameraIndex != FREE_LOOK_INDEX ? lockedCameraSprite : freeCameraSprite;
+    public void SetSpriteForCurrentCameraIndex()
+    {
+        CameraIcon = CameraIndex != FREE_LOOK_INDEX ? lockedCameraSprite : freeCameraSprite;
+        if (cameraImage != null)
+            cameraImage.Sprite = CameraIcon;
+    }
 
     /// <summary>A zoom volume holds the player: zoom the locked camera in (only while it is the chosen one).</summary>
     public void EnableZoomTrigger()

@@ -1,4 +1,5 @@
 using Tarnwick.Data;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Skills;
 using Tarnwick.Stats;
@@ -11,7 +12,7 @@ public sealed class GameController : SceneComponent
 {
     public static GameController? instance;
 
-    public List<IGameButton> gameButtonsInteractableOnlyInGameDefaultMode = new();
+    public List<Selectable> gameButtonsInteractableOnlyInGameDefaultMode = new();
     public ILevelTimerDisplay? hud;
     public StatController? skillController;
     public IQuestProgress? questController;

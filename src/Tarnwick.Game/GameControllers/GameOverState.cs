@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Scenes;
 
@@ -10,8 +11,8 @@ public sealed class GameOverState : SceneComponent
     public const string SCENE_NOT_FOUND = "Scene not found!";
 
     public GameController? game;
-    public IClickButton? menuButton;
-    public IClickButton? restartButton;
+    public Button? menuButton;
+    public Button? restartButton;
     public SceneObject? gameOverScreen;
     public GameTimeController? gameTime;
     public bool active;
@@ -25,10 +26,8 @@ public sealed class GameOverState : SceneComponent
     {
         gameOverScreen?.SetActive(false);
         active = false;
-        if (menuButton != null)
-            menuButton.Clicked += OnMenuButton;
-        if (restartButton != null)
-            restartButton.Clicked += OnRestartButton;
+        menuButton?.onClick.AddListener(OnMenuButton);
+        restartButton?.onClick.AddListener(OnRestartButton);
     }
 
     protected override void OnEnable() => SubscribeDead();
@@ -44,10 +43,8 @@ public sealed class GameOverState : SceneComponent
 
     protected override void OnDestroy()
     {
-        if (menuButton != null)
-            menuButton.Clicked -= OnMenuButton;
-        if (restartButton != null)
-            restartButton.Clicked -= OnRestartButton;
+        menuButton?.onClick.RemoveListener(OnMenuButton);
+        restartButton?.onClick.RemoveListener(OnRestartButton);
     }
 
     void SubscribeDead()

@@ -1,33 +1,27 @@
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
-using Tarnwick.Game;
 
 namespace Tarnwick.Skills;
 
 /// <summary>One entry of the skill menu: the skill's picture, its level as "2/5", and a button that opens it in the menu.</summary>
 public sealed class SkillElement : SceneComponent
 {
-    /// <summary>The picture shown.</summary>
-    public string image = "";
-
-    /// <summary>The level text shown.</summary>
-    public string levelText = "";
-    public IClickButton? button;
+    public Image? image;
+    public Text? levelText;
+    public Button? button;
     public ISkillMenu? controller;
     public SkillInfo? skillInfo;
-
-    Action? clickHandler;
 
     public void SetupUpgrade(ISkillMenu menu, SkillInfo skill)
     {
         controller = menu;
         skillInfo = skill;
-        image = skill?.Sprite ?? "";
+        if (image != null)
+            image.Sprite = skill?.Sprite;
         if (button != null)
         {
-            if (clickHandler != null)
-                button.Clicked -= clickHandler;
-            clickHandler = Click;
-            button.Clicked += clickHandler;
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(Click);
         }
         Refresh();
     }
@@ -39,7 +33,11 @@ public sealed class SkillElement : SceneComponent
             controller.ClickedOnSkill(skillInfo);
     }
 
-    public void Refresh() => levelText = skillInfo == null ? "" : FormatLevel(skillInfo.CurrenteLevel, skillInfo.MaxLevel);
+    public void Refresh()
+    {
+        if (levelText != null)
+            levelText.Value = skillInfo == null ? "" : FormatLevel(skillInfo.CurrenteLevel, skillInfo.MaxLevel);
+    }
 
     public static string FormatLevel(int level, int maxLevel) => level + "/" + maxLevel;
 }
