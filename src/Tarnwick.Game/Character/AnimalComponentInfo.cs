@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Animation;
 using System.Numerics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
@@ -12,7 +13,7 @@ public sealed class AnimalComponentInfo : SceneComponent
 
     public IAnimalLocomotion? input;
     public Transform? modelTransform;
-    public IAnimatorParameters? animator;
+    public Animator? animator;
     public Transform? cameraAvatar;
     public List<MeshRenderer> meshRenderers = new();
     public IAttackTrigger? damagerTrigger;
@@ -27,7 +28,7 @@ public sealed class AnimalComponentInfo : SceneComponent
 
     public Transform? ModelTransform => modelTransform;
 
-    public IAnimatorParameters? Animator => animator;
+    public Animator? Animator => animator;
 
     public Transform CameraAvatar => cameraAvatar ?? modelTransform ?? Transform;
 
@@ -40,7 +41,7 @@ public sealed class AnimalComponentInfo : SceneComponent
     /// <summary>Takes the first animator beneath this object as the model and collects its parts.</summary>
     public void Initialize()
     {
-        var found = GetComponentInChildren<IAnimatorParameters>(includeInactive: true);
+        var found = GetComponentInChildren<Animator>(includeInactive: true);
         if (found is SceneComponent component)
         {
             modelTransform = component.Transform;
@@ -111,7 +112,7 @@ public sealed class AnimalComponentInfo : SceneComponent
     void CollectParts(SceneObject model)
     {
         ForgetParts();
-        animator = model.GetComponentInChildren<IAnimatorParameters>(includeInactive: true);
+        animator = model.GetComponentInChildren<Animator>(includeInactive: true);
         meshRenderers.Clear();
         model.GetComponentsInChildren(meshRenderers, includeInactive: true);
         input = model.GetComponentInChildren<IAnimalLocomotion>(includeInactive: true) ?? GetComponent<IAnimalLocomotion>() ?? input;

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Animation;
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
@@ -13,7 +14,7 @@ public sealed class LocomotionPendingFix : SceneComponent
     public const int FALL_FRAMES = 200;
 
     public IAnimalLocomotion? animal;
-    public IAnimatorParameters? animator;
+    public Animator? animator;
     public int stuckInPending;
     public int stuckInFall;
     public Vector3 stuckInFallPosition;
@@ -21,7 +22,7 @@ public sealed class LocomotionPendingFix : SceneComponent
     protected override void OnStart()
     {
         animal ??= GetComponent<IAnimalLocomotion>() ?? GetComponentInChildren<IAnimalLocomotion>();
-        animator ??= GetComponentInChildren<IAnimatorParameters>();
+        animator ??= GetComponentInChildren<Animator>();
     }
 
     protected override void OnUpdate()

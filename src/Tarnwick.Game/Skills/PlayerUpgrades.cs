@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Animation;
 using System.Numerics;
 using Tarnwick.Data;
 using Tarnwick.Engine.Scenes;

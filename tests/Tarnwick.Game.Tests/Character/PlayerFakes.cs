@@ -32,17 +32,6 @@ public sealed class FakeLocomotion : SceneComponent, IAnimalLocomotion
     public void EnterMode(int mode) => ModeEntered?.Invoke(mode);
 }
 
-public sealed class FakeAnimator : SceneComponent, IAnimatorParameters
-{
-    public List<string> Calls { get; } = new();
-
-    public void SetFloat(string name, float value) => Calls.Add(name + "=" + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    public void SetInteger(string name, int value) => Calls.Add(name + "=" + value);
-
-    public void SetTrigger(string name) => Calls.Add(name + "!");
-}
-
 public sealed class FakeAttackTrigger : SceneComponent, IAttackTrigger
 {
     public event Action<IDamagable>? Hit;

@@ -33,14 +33,15 @@ public class PlayerUpgradesTests
         public readonly CharacterStats Stats;
         public readonly PlayerUpgrades Upgrades;
         public readonly FakeLocomotion Locomotion;
-        public readonly FakeAnimator Animator;
+        public readonly Engine.Animation.Animator Animator;
         public readonly Engine.Scenes.SceneObject Model;
 
         public Rig(SkillData skills, StatData roster, ResourcesData? resources = null, HomeData? home = null)
         {
             var player = Game.World.CreateObject("Player");
             Model = Game.World.CreateObject("Model", player.Transform);
-            Animator = Model.AddComponent<FakeAnimator>();
+            Animator = Model.AddComponent<Engine.Animation.Animator>();
+            Animator.Controller = Engine.Animation.AnimatorPresets.CreateQuadruped();
             Locomotion = player.AddComponent<FakeLocomotion>();
             var info = player.AddComponent<AnimalComponentInfo>();
             Stats = player.AddComponent<CharacterStats>();
@@ -65,7 +66,7 @@ public class PlayerUpgradesTests
         Assert.Equal((0f, 0f, 0f, 20f), (s.CritChance, s.CritDamageBonus, s.Luck, s.Health));
         Assert.Equal(1f, rig.Locomotion.CoolDowns[PlayerUpgrades.ATTACK_MODE]);
         Assert.Equal(1f, rig.Locomotion.JumpMultipliers[PlayerUpgrades.JUMP_STATE]);
-        Assert.Contains(PlayerUpgrades.SPEED_PARAMETER + "=1", rig.Animator.Calls);
+        Assert.Equal(1f, rig.Animator.GetFloat(PlayerUpgrades.SPEED_PARAMETER));
     }
 
     [Theory]
@@ -126,6 +127,7 @@ public class PlayerUpgradesTests
         Assert.Equal(13.5f, rig.Stats.Damage, 4);
         // speed = 1 + 1.1 × 10 / 100 + 10 / 100 = 1.21
         Assert.Equal(1.21f, rig.Stats.Speed, 4);
+        Assert.Equal(1.21f, rig.Animator.GetFloat(PlayerUpgrades.SPEED_PARAMETER), 4);
         // health = (1 + 0 + 0.1) × 20 + 10 + 5 × 2 + 40 / 80 × 10 / 100 = 42.05
         Assert.Equal(42.05f, rig.Stats.MaxHealth, 3);
     }
