@@ -23,7 +23,7 @@ internal static class QuadrupedMeshes
         {
             case CoatPattern.Tabby:
                 for (int i = 0; i < 3; i++)
-                    m.AddSlot(Shapes.Ball, new(0f, h * 0.14f, l * (-0.16f + 0.17f * i)), new(w * 1.05f, h * 0.82f, l * 0.07f), FurSlot.STRIPES);
+                    m.AddSlot(Shapes.Bead, new(0f, h * 0.14f, l * (-0.16f + 0.17f * i)), new(w * 1.05f, h * 0.82f, l * 0.07f), FurSlot.STRIPES);
                 break;
             case CoatPattern.Patches:
                 m.AddSlot(Shapes.Ball, new(w * 0.2f, h * 0.22f, -l * 0.12f), new(w * 0.7f, h * 0.62f, l * 0.34f), FurSlot.STRIPES);
@@ -84,7 +84,7 @@ internal static class QuadrupedMeshes
         float ruff = q.Fluffy ? 1.25f : 1f;
         var m = Fur()
             .AddSlot(Shapes.Ball, new(0f, s * 0.35f, -s * 0.25f), new(s * 1.1f, s * 0.95f, s * 0.95f), FurSlot.BODY)
-            .AddSlotPair(Shapes.Ball, new(s * 0.27f, s * 0.2f, -s * 0.36f), new(s * 0.5f * ruff, s * 0.45f * ruff, s * 0.5f), FurSlot.BODY);
+            .AddSlotPair(Shapes.Bead, new(s * 0.27f, s * 0.2f, -s * 0.36f), new(s * 0.5f * ruff, s * 0.45f * ruff, s * 0.5f), FurSlot.BODY);
         if (q.Pattern == CoatPattern.Points)
             m.AddSlot(Shapes.Ball, new(0f, s * 0.27f, -s * 0.5f), new(s * 0.62f, s * 0.6f, s * 0.48f), FurSlot.STRIPES);
         if (q.Pattern == CoatPattern.Tabby)
@@ -95,8 +95,8 @@ internal static class QuadrupedMeshes
         if (sn <= 0f)
         {
             // A flat cat face: two round muzzle pads under a small nose.
-            m.AddSlotPair(Shapes.Ball, new(s * 0.1f, s * 0.17f, -s * 0.66f), new(s * 0.28f, s * 0.24f, s * 0.24f), FurSlot.BELLY);
-            m.AddSlot(Shapes.Ball, new(0f, s * 0.29f, -s * 0.75f), new(s * 0.15f, s * 0.09f, s * 0.08f), FurSlot.NOSE);
+            m.AddSlotPair(Shapes.Bead, new(s * 0.1f, s * 0.17f, -s * 0.66f), new(s * 0.28f, s * 0.24f, s * 0.24f), FurSlot.BELLY);
+            m.AddSlot(Shapes.Bead, new(0f, s * 0.29f, -s * 0.75f), new(s * 0.15f, s * 0.09f, s * 0.08f), FurSlot.NOSE);
         }
         else
         {
@@ -110,7 +110,7 @@ internal static class QuadrupedMeshes
             }
             else
             {
-                m.AddSlot(Shapes.Ball, new(0f, s * 0.28f, tip + s * 0.02f), new(s * 0.2f, s * 0.15f, s * 0.14f), FurSlot.NOSE);
+                m.AddSlot(Shapes.Bead, new(0f, s * 0.28f, tip + s * 0.02f), new(s * 0.2f, s * 0.15f, s * 0.14f), FurSlot.NOSE);
             }
         }
         if (q.Whiskers)
@@ -128,7 +128,7 @@ internal static class QuadrupedMeshes
         float s = q.HeadSize, sn = q.SnoutLength;
         return Fur()
             .AddSlot(Shapes.Ball, new(0f, -s * 0.02f, -s * 0.22f - sn * 0.45f), new(s * 0.34f, s * 0.14f, s * 0.32f + sn * 0.9f), FurSlot.BELLY)
-            .AddSlot(Shapes.Ball, new(0f, s * 0.02f, -s * 0.24f - sn * 0.45f), new(s * 0.26f, s * 0.06f, s * 0.26f + sn * 0.8f), FurSlot.NOSE, shade: 0.8f)
+            .AddSlot(Shapes.Bead, new(0f, s * 0.02f, -s * 0.24f - sn * 0.45f), new(s * 0.26f, s * 0.06f, s * 0.26f + sn * 0.8f), FurSlot.NOSE, shade: 0.8f)
             .ToMesh("Jaw");
     }
 
@@ -149,11 +149,11 @@ internal static class QuadrupedMeshes
                 break;
             case EarKind.Round:
                 m.AddSlot(Shapes.Ball, new(0f, e * 0.42f, 0f), new(e, e, e * 0.32f), outer);
-                m.AddSlot(Shapes.Ball, new(0f, e * 0.42f, -e * 0.07f), new(e * 0.64f, e * 0.64f, e * 0.22f), FurSlot.INNER_EAR);
+                m.AddSlot(Shapes.Bead, new(0f, e * 0.42f, -e * 0.07f), new(e * 0.64f, e * 0.64f, e * 0.22f), FurSlot.INNER_EAR);
                 break;
             case EarKind.Long:
                 m.AddSlot(Shapes.Ball, new(0f, e * 0.5f, 0f), new(e * 0.34f, e, e * 0.18f), outer);
-                m.AddSlot(Shapes.Ball, new(0f, e * 0.52f, -e * 0.05f), new(e * 0.2f, e * 0.8f, e * 0.1f), FurSlot.INNER_EAR);
+                m.AddSlot(Shapes.Bead, new(0f, e * 0.52f, -e * 0.05f), new(e * 0.2f, e * 0.8f, e * 0.1f), FurSlot.INNER_EAR);
                 break;
         }
         return m.ToMesh("Ear");
@@ -164,9 +164,9 @@ internal static class QuadrupedMeshes
     {
         float d = q.HeadSize * 0.22f * q.EyeScale;
         var m = new ShapeWriter(EyeSlot.COUNT)
-            .AddSlot(Shapes.Ball, new(0f, 0f, d * 0.06f), new(d * 1.12f, d * 1.16f, d * 0.42f), EyeSlot.RIM)
+            .AddSlot(Shapes.Bead, new(0f, 0f, d * 0.06f), new(d * 1.12f, d * 1.16f, d * 0.42f), EyeSlot.RIM)
             .AddSlot(Shapes.Ball, Vector3.Zero, new(d, d * 1.05f, d * 0.5f), EyeSlot.IRIS)
-            .AddSlot(Shapes.Ball, new(0f, 0f, -d * 0.2f), q.SlitPupils ? new(d * 0.26f, d * 0.82f, d * 0.16f) : new(d * 0.5f, d * 0.5f, d * 0.16f), EyeSlot.PUPIL)
+            .AddSlot(Shapes.Bead, new(0f, 0f, -d * 0.2f), q.SlitPupils ? new(d * 0.26f, d * 0.82f, d * 0.16f) : new(d * 0.5f, d * 0.5f, d * 0.16f), EyeSlot.PUPIL)
             .AddSlot(Shapes.Bead, new(d * 0.2f, d * 0.24f, -d * 0.27f), new(d * 0.24f, d * 0.24f, d * 0.08f), EyeSlot.HIGHLIGHT);
         return m.ToMesh("Eye");
     }
@@ -181,7 +181,7 @@ internal static class QuadrupedMeshes
         return Fur()
             .AddSlot(Shapes.Ball, new(0f, -length * 0.18f, 0f), new(t * 1.5f, length * 0.55f, t * 1.7f), FurSlot.BODY)
             .AddSlot(Shapes.Tube, new(0f, -length * 0.55f, 0f), new(t, length * 0.8f, t), legSlot)
-            .AddSlot(Shapes.Ball, new(0f, -length + paw * 0.5f, -t * 0.22f), new(t * 1.35f, paw, t * 1.75f), pawSlot)
+            .AddSlot(Shapes.Bead, new(0f, -length + paw * 0.5f, -t * 0.22f), new(t * 1.35f, paw, t * 1.75f), pawSlot)
             .ToMesh("FrontLeg");
     }
 
@@ -195,7 +195,7 @@ internal static class QuadrupedMeshes
         return Fur()
             .AddSlot(Shapes.Ball, new(0f, -length * 0.18f, t * 0.25f), new(t * 2f, length * 0.72f, t * 2.4f), FurSlot.BODY)
             .AddSlot(Shapes.Tube, new(0f, -length * 0.6f, t * 0.3f), new(t, length * 0.72f, t), legSlot)
-            .AddSlot(Shapes.Ball, new(0f, -length + paw * 0.5f, -t * 0.12f), new(t * 1.35f, paw, t * 1.8f), pawSlot)
+            .AddSlot(Shapes.Bead, new(0f, -length + paw * 0.5f, -t * 0.12f), new(t * 1.35f, paw, t * 1.8f), pawSlot)
             .ToMesh("BackLeg");
     }
 
@@ -215,14 +215,14 @@ internal static class QuadrupedMeshes
             case TailKind.Bushy:
                 m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.5f), new(t * (tip ? 1.15f : 0.9f), t * (tip ? 1.15f : 0.9f), seg * 1.2f), FurSlot.BODY);
                 if (tip)
-                    m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.95f), new(t * 0.8f, t * 0.8f, seg * 0.5f), FurSlot.BELLY);
+                    m.AddSlot(Shapes.Bead, new(0f, 0f, seg * 0.95f), new(t * 0.8f, t * 0.8f, seg * 0.5f), FurSlot.BELLY);
                 break;
             default:
                 m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.5f), new(t, t, seg * 1.15f), FurSlot.BODY);
                 if (q.Pattern == CoatPattern.Tabby)
-                    m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.55f), new(t * 1.08f, t * 1.08f, seg * 0.14f), FurSlot.STRIPES);
+                    m.AddSlot(Shapes.Bead, new(0f, 0f, seg * 0.55f), new(t * 1.08f, t * 1.08f, seg * 0.14f), FurSlot.STRIPES);
                 if (tip)
-                    m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.98f), new(t * 1.02f, t * 1.02f, seg * 0.3f),
+                    m.AddSlot(Shapes.Bead, new(0f, 0f, seg * 0.98f), new(t * 1.02f, t * 1.02f, seg * 0.3f),
                         q.Pattern == CoatPattern.Solid ? FurSlot.BODY : FurSlot.STRIPES);
                 break;
         }
