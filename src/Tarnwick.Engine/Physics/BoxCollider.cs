@@ -23,4 +23,10 @@ public class BoxCollider : Collider
             return new Bounds(c - e, c + e);
         }
     }
+
+    internal override ShapeData ComputeShape()
+    {
+        var t = Transform;
+        return ShapeData.Box(t.TransformPoint(center), t.Rotation, size * 0.5f * t.LossyScale);
+    }
 }

@@ -36,4 +36,10 @@ public class CapsuleCollider : Collider
             return new Bounds(Vector3.Min(a, b) - rv, Vector3.Max(a, b) + rv);
         }
     }
+
+    internal override ShapeData ComputeShape()
+    {
+        var (a, b, r) = WorldSegment;
+        return ShapeData.Round(a, b, r);
+    }
 }

@@ -1,30 +1,265 @@
 using System.Numerics;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>The world's physics: colliders, bodies, ray casts, overlap checks, trigger enter and exit each step.</summary>
-/// <remarks>The queries below fix the shape of the interface; the solver behind them is still to come.</remarks>
-public sealed class PhysicsWorld
+/// <remarks>
+/// Colliders live in two bounding-volume trees: one for colliders that have not moved for a while (rebuilt only when
+/// that set changes) and one for colliders that moved recently, rebuilt whenever positions are brought up to date
+/// (each physics step and before the per-frame and late handlers). A collider counts as moved when its transform's
+/// version changed, so static level geometry is never re-inserted.
+/// </remarks>
+public sealed partial class PhysicsWorld : IFrameSystem
 {
+    /// <summary>Physics steps without movement after which a collider joins the tree of still colliders.</summary>
+    const int STILL_STEPS_FOR_STATIC = 25;
+
+    /// <summary>Room around moving colliders' boxes so objects moved by code between updates are still found.</summary>
+    const float MOVING_MARGIN = 0.25f;
+
+    readonly World? world;
+    readonly List<Collider> colliders = new(256);
+    readonly List<Rigidbody> bodies = new(64);
+    readonly List<DistanceJoint> joints = new(8);
+    readonly BoundsTree staticTree = new();
+    readonly BoundsTree movingTree = new() { FreshShapes = true };
+    readonly List<Collider> candidates = new(64);
+    readonly List<Collider> linkScratch = new(8);
+    bool staticDirty;
+    bool movingDirty;
+    int nextId;
+
+    /// <summary>A physics world on its own, outside any scene world (queries and tools).</summary>
+    public PhysicsWorld() : this(null)
+    {
+    }
+
+    internal PhysicsWorld(World? world) => this.world = world;
+
     /// <summary>Gravity in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>The nearest hit along a ray (direction need not be normalized); false when nothing is hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.EVERYTHING, bool hitTriggers = false)
+    /// <summary>Colliders taking part in physics.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Rigid bodies taking part in physics.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Colliders currently held in the tree of still colliders.</summary>
+    public int StillColliderCount => staticTree.Count;
+
+    /// <summary>Number of times the tree of still colliders was rebuilt (level geometry should rarely cause one).</summary>
+    public int StillTreeBuilds { get; private set; }
+
+    Log? Log => world?.Log;
+
+    public void RunStage(FrameStage stage)
     {
-        hit = default;
-        return false;
+        if (stage == FrameStage.PhysicsStep)
+            Step(Timing.FrameTime.FIXED_STEP);
+        else
+            SyncTransforms();
     }
 
-    /// <summary>Appends every hit along a ray to results, nearest first; returns how many were added.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.EVERYTHING, bool hitTriggers = false) => 0;
+    internal void Register(Collider c)
+    {
+        if (c.registryIndex >= 0)
+            return;
+        c.id = ++nextId;
+        c.registryIndex = colliders.Count;
+        colliders.Add(c);
+        c.inStaticTree = false;
+        c.stillSteps = 0;
+        c.MarkShapeChanged();
+        c.RefreshShape();
+        c.syncedVersion = c.shapeVersion;
+        c.filterLayer = c.SceneObject.Layer;
+        c.filterTrigger = c.isTrigger;
+        if (!c.shape.IsFinite)
+            Log?.Once(LogSeverity.Warning, "physics.shape." + c.SceneObject.Name,
+                "The collider on " + c.SceneObject.Name + " has a position or size that is not a number; it touches nothing.");
+        LinkToBody(c);
+        movingDirty = true;
+    }
 
-    /// <summary>Appends every collider touching the sphere to results; returns how many were added.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.EVERYTHING,
-        bool includeTriggers = false) => 0;
+    internal void Unregister(Collider c)
+    {
+        int index = c.registryIndex;
+        if (index < 0)
+            return;
+        int last = colliders.Count - 1;
+        if (index != last)
+        {
+            colliders[index] = colliders[last];
+            colliders[index].registryIndex = index;
+        }
+        colliders.RemoveAt(last);
+        c.registryIndex = -1;
+        if (c.inStaticTree)
+        {
+            staticDirty = true;
+            WakeAllBodies(); // what rested on it must fall
+        }
+        movingDirty = true;
+        c.inStaticTree = false;
+        c.attachedBody?.colliders.Remove(c);
+        c.attachedBody = null;
+        ForgetPairsOf(c);
+    }
 
-    /// <summary>True when any collider touches the sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.EVERYTHING, bool includeTriggers = false) => false;
+    internal void Register(Rigidbody b)
+    {
+        if (b.registryIndex >= 0)
+            return;
+        b.registryIndex = bodies.Count;
+        bodies.Add(b);
+        b.WakeUp();
+        linkScratch.Clear();
+        b.SceneObject.GetComponentsInChildren(linkScratch);
+        foreach (var c in linkScratch)
+        {
+            if (c.registryIndex >= 0)
+                LinkToBody(c);
+        }
+        linkScratch.Clear();
+    }
+
+    internal void Unregister(Rigidbody b)
+    {
+        int index = b.registryIndex;
+        if (index < 0)
+            return;
+        int last = bodies.Count - 1;
+        if (index != last)
+        {
+            bodies[index] = bodies[last];
+            bodies[index].registryIndex = index;
+        }
+        bodies.RemoveAt(last);
+        b.registryIndex = -1;
+        foreach (var c in b.colliders)
+            c.attachedBody = null;
+        b.colliders.Clear();
+        // Colliders of a parent body, if any, take these over.
+        linkScratch.Clear();
+        b.SceneObject.GetComponentsInChildren(linkScratch);
+        foreach (var c in linkScratch)
+        {
+            if (c.registryIndex >= 0)
+                LinkToBody(c);
+        }
+        linkScratch.Clear();
+    }
+
+    internal void Register(DistanceJoint j)
+    {
+        if (j.registryIndex >= 0)
+            return;
+        j.registryIndex = joints.Count;
+        joints.Add(j);
+    }
+
+    internal void Unregister(DistanceJoint j)
+    {
+        int index = j.registryIndex;
+        if (index < 0)
+            return;
+        int last = joints.Count - 1;
+        if (index != last)
+        {
+            joints[index] = joints[last];
+            joints[index].registryIndex = index;
+        }
+        joints.RemoveAt(last);
+        j.registryIndex = -1;
+    }
+
+    void LinkToBody(Collider c)
+    {
+        Rigidbody? body = null;
+        for (var t = c.Transform; t != null && body == null; t = t.Parent)
+        {
+            var candidate = t.SceneObject.GetComponent<Rigidbody>();
+            if (candidate != null && candidate.registryIndex >= 0)
+                body = candidate;
+        }
+        if (body == c.attachedBody)
+            return;
+        c.attachedBody?.colliders.Remove(c);
+        c.attachedBody = body;
+        body?.colliders.Add(c);
+    }
+
+    void WakeAllBodies()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            bodies[i].WakeUp();
+    }
+
+    /// <summary>Brings the broad phase up to date with transforms moved by code since the last step.</summary>
+    public void SyncTransforms()
+    {
+        RefreshColliders(countStill: false);
+        EnsureTrees();
+    }
+
+    void RefreshColliders(bool countStill)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            int version = c.Transform.Version;
+            int layer = c.SceneObject.Layer;
+            if (layer != c.filterLayer || c.isTrigger != c.filterTrigger)
+            {
+                // The trees keep each collider's layer and trigger flag for filtering: rebuild the one that holds it.
+                c.filterLayer = layer;
+                c.filterTrigger = c.isTrigger;
+                if (c.inStaticTree)
+                    staticDirty = true;
+                else
+                    movingDirty = true;
+            }
+            if (version != c.syncedVersion)
+            {
+                c.syncedVersion = version;
+                c.RefreshShape();
+                c.stillSteps = 0;
+                movingDirty = true;
+                if (c.inStaticTree)
+                {
+                    c.inStaticTree = false;
+                    staticDirty = true;
+                    WakeAllBodies();
+                }
+            }
+            else if (countStill && !c.inStaticTree && ++c.stillSteps >= STILL_STEPS_FOR_STATIC)
+            {
+                c.inStaticTree = true;
+                staticDirty = true;
+                movingDirty = true;
+            }
+        }
+    }
+
+    void EnsureTrees()
+    {
+        if (staticDirty)
+        {
+            staticDirty = false;
+            staticTree.Build(colliders, staticSet: true, margin: 0f);
+            StillTreeBuilds++;
+        }
+        if (movingDirty)
+        {
+            movingDirty = false;
+            movingTree.Build(colliders, staticSet: false, margin: MOVING_MARGIN);
+        }
+    }
+
+    static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !c.isTrigger) && (layerMask & (1 << c.SceneObject.Layer)) != 0 && c.registryIndex >= 0;
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

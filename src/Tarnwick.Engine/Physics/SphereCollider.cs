@@ -29,4 +29,10 @@ public class SphereCollider : Collider
             return new Bounds(c - new Vector3(r), c + new Vector3(r));
         }
     }
+
+    internal override ShapeData ComputeShape()
+    {
+        var c = WorldCenter;
+        return ShapeData.Round(c, c, WorldRadius);
+    }
 }

@@ -36,6 +36,9 @@ public class Camera : SceneComponent
     /// <summary>Draws only when asked with <see cref="Render"/> (a one-off picture) instead of every frame.</summary>
     public bool renderOnDemand;
 
+    /// <summary>For cameras with a target: draw every this many frames (a minimap needs no 60 pictures a second).</summary>
+    public int renderEveryFrames = 1;
+
     public override bool IsScript => false;
 
     /// <summary>Renders asked for with <see cref="Render"/> and not yet done by the host.</summary>

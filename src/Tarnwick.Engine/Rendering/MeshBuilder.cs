@@ -114,15 +114,15 @@ public static class MeshBuilder
     }
 
     /// <summary>An upright cylinder with flat caps and smooth sides.</summary>
-    public static Mesh Cylinder(float radius, float height, Color color, int segments = 8, string name = "Cylinder") =>
-        Frustum(radius, radius, height, color, segments, name);
+    public static Mesh Cylinder(float radius, float height, Color color, int segments = 8, string name = "Cylinder", bool caps = true) =>
+        Frustum(radius, radius, height, color, segments, name, caps);
 
     /// <summary>An upright cone, base at the bottom, tip at the top.</summary>
-    public static Mesh Cone(float radius, float height, Color color, int segments = 8, string name = "Cone") =>
-        Frustum(radius, 0f, height, color, segments, name);
+    public static Mesh Cone(float radius, float height, Color color, int segments = 8, string name = "Cone", bool caps = true) =>
+        Frustum(radius, 0f, height, color, segments, name, caps);
 
-    /// <summary>A cut cone from a bottom radius to a top radius (0 makes a cone).</summary>
-    public static Mesh Frustum(float bottomRadius, float topRadius, float height, Color color, int segments = 8, string name = "Frustum")
+    /// <summary>A cut cone from a bottom radius to a top radius (0 makes a cone); without caps where they are never seen.</summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, Color color, int segments = 8, string name = "Frustum", bool caps = true)
     {
         segments = Math.Max(3, segments);
         float h = height * 0.5f;
@@ -143,9 +143,12 @@ public static class MeshBuilder
             if (topRadius > 0f)
                 w.AddTriangle(a + 1, a + 2, a + 3);
         }
-        AddDisc(w, -h, bottomRadius, -1f, color, segments);
-        if (topRadius > 0f)
-            AddDisc(w, h, topRadius, 1f, color, segments);
+        if (caps)
+        {
+            AddDisc(w, -h, bottomRadius, -1f, color, segments);
+            if (topRadius > 0f)
+                AddDisc(w, h, topRadius, 1f, color, segments);
+        }
         return w.ToMesh(name);
     }
 

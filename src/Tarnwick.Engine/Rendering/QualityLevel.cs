@@ -14,7 +14,7 @@ public sealed class QualityLevel
     public float drawDistanceScale = 1f;
 
     /// <summary>Antialiasing samples (0 or 4); the window applies a change when it next opens.</summary>
-    public int msaaSamples = 4;
+    public int msaaSamples = 0;
 
     /// <summary>Multiplies every particle system's maximum count.</summary>
     public float particleScale = 1f;

@@ -56,7 +56,7 @@ public class ButtonTests
         var other = new SceneObject("Other", template);
         other.AddComponent<RectTransform>();
         var otherButton = other.AddComponent<Button>();
-        button.Navigation = Navigation.Explicit(null, otherButton, null, null);
+        button.Navigation = Engine.Interface.Navigation.Explicit(null, otherButton, null, null);
         button.onClick.AddListener(() => { });
 
         var copy = f.World.Instantiate(template, f.Root.Transform);

@@ -59,9 +59,9 @@ public class EventSystemTests
         var a = f.Button("A", null, 100f, 100f);
         var b = f.Button("B", null, 100f, 300f);
         var c = f.Button("C", null, 100f, 500f);
-        a.Navigation = Navigation.Explicit(up: null, down: b, left: null, right: c);
-        b.Navigation = Navigation.Explicit(up: null, down: c, left: null, right: null);
-        c.Navigation = Navigation.Explicit(up: a, down: null, left: null, right: null);
+        a.Navigation = Engine.Interface.Navigation.Explicit(up: null, down: b, left: null, right: c);
+        b.Navigation = Engine.Interface.Navigation.Explicit(up: null, down: c, left: null, right: null);
+        c.Navigation = Engine.Interface.Navigation.Explicit(up: a, down: null, left: null, right: null);
         f.Step();
         f.Ui.Events.SetSelected(a);
 

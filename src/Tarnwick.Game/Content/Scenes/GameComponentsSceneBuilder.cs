@@ -20,5 +20,7 @@ public static class GameComponentsSceneBuilder
         player.Tag = PLAYER_TAG;
         player.AddComponent<WaitUntilAllScenesLoaded>();
         player.AddComponent<PlayerHoldUntilScenesLoaded>();
+
+        PlayerSceneContent.Build(scene, player);
     }
 }

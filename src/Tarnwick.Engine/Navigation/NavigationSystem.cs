@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Navigation;
+
+/// <summary>The world's walkable surfaces and agents: nearest-point and path queries, and agent steering each frame.</summary>
+public sealed class NavigationSystem : IFrameSystem
+{
+    readonly World world;
+    readonly List<NavigationSurface> surfaces = new();
+    readonly List<NavigationAgent> agents = new();
+
+    internal NavigationSystem(World world) => this.world = world;
+
+    /// <summary>The built surfaces of enabled surface components.</summary>
+    public IReadOnlyList<NavigationSurface> Surfaces => surfaces;
+
+    /// <summary>Enabled agents.</summary>
+    public int AgentCount => agents.Count;
+
+    /// <summary>Increases whenever a surface is added or removed (agents off every surface try again then).</summary>
+    public int SurfaceVersion { get; private set; }
+
+    internal void AddSurface(NavigationSurface surface)
+    {
+        if (surface.Grid == null || surfaces.Contains(surface))
+            return;
+        surfaces.Add(surface);
+        SurfaceVersion++;
+    }
+
+    internal void RemoveSurface(NavigationSurface surface)
+    {
+        if (surfaces.Remove(surface))
+            SurfaceVersion++;
+    }
+
+    internal void AddAgent(NavigationAgent agent)
+    {
+        if (agent.slot >= 0)
+            return;
+        agent.slot = agents.Count;
+        agents.Add(agent);
+    }
+
+    internal void RemoveAgent(NavigationAgent agent)
+    {
+        int slot = agent.slot;
+        if (slot < 0)
+            return;
+        int last = agents.Count - 1;
+        agents[slot] = agents[last];
+        agents[slot].slot = slot;
+        agents.RemoveAt(last);
+        agent.slot = -1;
+    }
+
+    internal bool HasGrid(NavigationGrid grid)
+    {
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            if (surfaces[i].Grid == grid)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest point of any surface within maxDistance of position, on a cell of the area mask.</summary>
+    public bool SamplePosition(Vector3 position, out Vector3 hit, float maxDistance, int areaMask) =>
+        SampleSurface(position, maxDistance, areaMask, out hit, out _);
+
+    internal bool SampleSurface(Vector3 position, float maxDistance, int areaMask, out Vector3 hit, out NavigationGrid? grid)
+    {
+        hit = default;
+        grid = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            var g = surfaces[i].Grid!;
+            if (!g.SamplePosition(position, out var h, maxDistance, areaMask))
+                continue;
+            float d = Vector3.DistanceSquared(h, position);
+            if (d < best)
+            {
+                best = d;
+                hit = h;
+                grid = g;
+            }
+        }
+        return grid != null;
+    }
+
+    /// <summary>A smoothed path between two points of one surface into corners; Invalid when either is off the surfaces.</summary>
+    public NavigationPathStatus CalculatePath(Vector3 from, Vector3 to, int areaMask, List<Vector3> corners)
+    {
+        corners.Clear();
+        if (!SampleSurface(from, NavigationAgent.PLACEMENT_RANGE, areaMask, out var start, out var grid)
+            || !grid!.SamplePosition(to, out var end, NavigationAgent.DESTINATION_RANGE, areaMask))
+            return NavigationPathStatus.Invalid;
+        return grid.FindPath(start, end, areaMask, corners);
+    }
+
+    void IFrameSystem.RunStage(FrameStage stage)
+    {
+        float dt = world.Time.GameDeltaTime;
+        for (int i = 0; i < agents.Count; i++)
+            agents[i].Steer(dt);
+    }
+}

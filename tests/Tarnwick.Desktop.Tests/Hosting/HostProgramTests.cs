@@ -1,0 +1,109 @@
+using System.Text.Json.Nodes;
+using Tarnwick.Desktop.Diagnostics;
+using Tarnwick.Desktop.Hosting;
+
+namespace Tarnwick.Desktop.Tests.Hosting;
+
+public class HostProgramTests
+{
+    static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HostProgram.Run(args, TestScene.Hooks(props: 50, animals: 3), output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Help_ListsEveryOption()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (string option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--script", "--record", "--report", "--screenshot", "--width", "--height", "--fullscreen", "--seed", "--help" })
+            Assert.Contains(option, output);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seed")]
+    [InlineData("--report")]
+    public void BadArguments_ExitWithCode2AndAMessage(params string[] args)
+    {
+        var (code, _, errors) = Run(args);
+        Assert.Equal(2, code);
+        Assert.StartsWith("Tarnwick: ", errors);
+    }
+
+    [Fact]
+    public void Script_ThatDoesNotParse_ExitsWithCode2NamingTheLine()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("s.txt"), "# fine\n0.5 press Action\n1.0 jump Action\n");
+        var (code, _, errors) = Run("--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"));
+        Assert.Equal(2, code);
+        Assert.Contains("line 3", errors);
+    }
+
+    [Fact]
+    public void Script_ThatCannotBeRead_ExitsWithCode2()
+    {
+        using var folder = new TestFolder();
+        var (code, _, errors) = Run("--headless", "--data-dir", folder.Path, "--script", folder.File("missing.txt"));
+        Assert.Equal(2, code);
+        Assert.Contains("cannot read the script", errors);
+    }
+
+    [Fact]
+    public void Headless_300Frames_WritesTheReportAndTheLog_KeepingThePreviousLog()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File(PlayerLog.FILE_NAME), "old run\n");
+        var (code, _, _) = Run("--headless", "--frames", "300", "--data-dir", folder.Path, "--report", folder.File("r.json"));
+        Assert.Equal(0, code);
+        var report = JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
+        Assert.Equal(300, report["frames"]!.GetValue<int>());
+        Assert.Equal(5.0, report["simulatedSeconds"]!.GetValue<double>(), 3);
+        Assert.Equal(TestScene.NAME, report["activeScene"]!.GetValue<string>());
+        Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
+        Assert.NotNull(report["frameCost"]!["updateP99Ms"]);
+        Assert.Equal("old run\n", File.ReadAllText(folder.File(PlayerLog.PREVIOUS_FILE_NAME)));
+        string firstLine = File.ReadLines(folder.File(PlayerLog.FILE_NAME)).First();
+        Assert.Contains("Tarnwick ", firstLine);
+        Assert.Contains("OpenGL renderer: none (headless)", firstLine);
+    }
+
+    [Fact]
+    public void Headless_ScriptQuit_EndsTheRunThere()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("s.txt"), "1.0 quit\n");
+        var (code, _, _) = Run("--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json"));
+        Assert.Equal(0, code);
+        var report = JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
+        Assert.InRange(report["frames"]!.GetValue<int>(), 60, 61);
+    }
+
+    [Fact]
+    public void WindowMode_WithoutADisplay_SaysSoAndExitsWith1()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var (code, _, errors) = Run("--frames", "1");
+            Assert.Equal(1, code);
+            Assert.Contains("--headless", errors);
+            Assert.DoesNotContain("   at ", errors);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+}
