@@ -9,7 +9,8 @@ namespace Tarnwick.Popups;
 /// <summary>Shows floating world texts from the pool (damage, experience, pickups) and hands them all back when the player dies.</summary>
 /// <remarks>
 /// Popups come from the pool nodes "Popup", "PopupXp" and "PopupWithSprite". An exhausted pool shows nothing. The list of
-/// showing popups keeps its capacity, so showing and handing back allocate nothing in steady play.
+/// showing popups keeps its capacity, so showing and handing back allocate nothing in steady play. The controller lives
+/// for the whole run, while a game controller comes with every level: it follows the current one's death notice.
 /// </remarks>
 public sealed class PopupController : Singleton<PopupController>
 {
@@ -25,6 +26,11 @@ public sealed class PopupController : Singleton<PopupController>
     /// <summary>The camera popups face; when unset or gone, the camera the player sees.</summary>
     public Camera? gameCamera;
 
+    readonly Action onDead;
+    Game.GameController? watched;
+
+    public PopupController() => onDead = CheckIfAllPopupsReleased;
+
     /// <summary>The camera popups face now: <see cref="gameCamera"/> while it exists, else the world's main camera.</summary>
     public Camera? GameCamera
     {
@@ -34,6 +40,25 @@ public sealed class PopupController : Singleton<PopupController>
                 return gameCamera;
             return World?.Rendering.MainCamera;
         }
+    }
+
+    protected override void OnUpdate() => WatchDeaths(Game.GameController.instance);
+
+    protected override void OnDestroy()
+    {
+        WatchDeaths(null);
+        base.OnDestroy();
+    }
+
+    void WatchDeaths(Game.GameController? current)
+    {
+        if (current == watched)
+            return;
+        if (watched != null)
+            watched.Dead -= onDead;
+        watched = current != null && Exists(current) ? current : null;
+        if (watched != null)
+            watched.Dead += onDead;
     }
 
     /// <summary>A plain text in a colour, facing the given camera (or the game camera when null or gone).</summary>

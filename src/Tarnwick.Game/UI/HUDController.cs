@@ -13,7 +13,7 @@ namespace Tarnwick.UI;
 /// It reacts to the player's health notices rather than polling. The pulse and the grey-out fire only while health
 /// falls; any rise clears the grey at once.
 /// </remarks>
-public sealed class HUDController : SceneComponent
+public sealed class HUDController : SceneComponent, Game.ILevelTimerDisplay
 {
     public const string HEARTBEAT_SOUND = "heartBeat";
     public const float PULSE_SCALE = 1.12f;
@@ -38,9 +38,13 @@ public sealed class HUDController : SceneComponent
     public Tween hpTween;
     public bool healthBlock;
 
+    /// <summary>Whether the HUD tells the level about the player's death; off where another component already does.</summary>
+    public bool reportDeath = true;
+
     readonly Action onHealthChanged;
     IHudPlayer? subscribed;
     float countdown;
+    bool deathReported;
 
     public HUDController() => onHealthChanged = OnHealthChanged;
 
@@ -76,13 +80,23 @@ public sealed class HUDController : SceneComponent
             ChangeHealthBar();
     }
 
-    /// <summary>Shows the health fraction; at 0 health or below, tells the level that the character died.</summary>
+    /// <summary>Shows the health fraction; when health reaches 0, tells the level that the character died.</summary>
     public void ChangeHealthBar()
     {
         if (player == null)
             return;
-        if (player.Health <= 0f)
-            game?.CharDied();
+        // Once per death: more notices at or below 0 (another hit on the body, regeneration ticks) would end the run
+        // again. Health back above 0 arms it for the next death.
+        if (player.Health > 0f)
+        {
+            deathReported = false;
+        }
+        else if (!deathReported)
+        {
+            deathReported = true;
+            if (reportDeath)
+                game?.CharDied();
+        }
         float fraction = HudRules.Fraction(player.Health, player.MaxHealth);
         if (healthImage != null)
             healthImage.FillAmount = fraction;
@@ -111,6 +125,10 @@ public sealed class HUDController : SceneComponent
         StopRoutine(timerRoutine);
         timerRoutine = StartRoutine(Countdown(seconds));
     }
+
+    void Game.ILevelTimerDisplay.StartCountdown(float seconds) => StartTimer(seconds);
+
+    void Game.ILevelTimerDisplay.StopCountdown() => StopTimer();
 
     /// <summary>Stops the countdown and hides it.</summary>
     public void StopTimer()

@@ -32,7 +32,7 @@ public sealed class LevelUpMenu : SceneComponent
     public Button? winMenuResume;
 
     /// <summary>When set, the window pauses the game while it is open.</summary>
-    public bool gameTime = true;
+    public Game.GameTimeController? gameTime;
     public Button? close;
     public Transform? closeRectTr;
     public Text? currentLvl;
@@ -80,8 +80,7 @@ public sealed class LevelUpMenu : SceneComponent
     public void OnLevelUpOpenMenu(StatData.CharacterStats record)
     {
         var skills = GameData.Instance?.skillData;
-        if (skills != null)
-            skills.currentFreeSkillPoints += FREE_POINTS_PER_LEVEL;
+        skills?.AddFreePoints(FREE_POINTS_PER_LEVEL);
         levelUpMark?.SetActive(true);
         levelUpMarkTab?.SetActive(true);
         SaveLoadManager.Instance?.Save();
@@ -95,10 +94,10 @@ public sealed class LevelUpMenu : SceneComponent
 
         canClose = false;
         lvlUpMenu?.SetActive(true);
-        if (gameTime && !paused)
+        if (gameTime != null && !paused)
         {
             paused = true;
-            GamePause.Pause(RequiredWorld);
+            gameTime.Pause();
         }
 
         AnimateStar(star1, StarDelays[0]);
@@ -133,8 +132,8 @@ public sealed class LevelUpMenu : SceneComponent
         else
         {
             EventHandler.CallOnShowLevelUpMenu(false);
-            if (paused)
-                GamePause.Resume(RequiredWorld);
+            if (paused && gameTime != null)
+                gameTime.Resume();
         }
         paused = false;
         lvlUpMenu?.SetActive(false);

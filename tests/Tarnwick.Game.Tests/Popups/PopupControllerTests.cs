@@ -99,7 +99,7 @@ public class PopupControllerTests
         using var f = new PopupFixture();
         var other = f.World.CreateObject("QuestCamera");
         other.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.4f);
-        var questCamera = other.AddComponent<Camera>();
+        var questCamera = other.AddComponent<Engine.Rendering.Camera>();
         f.Controller.Show(At, "x", Color.White, 5f, 0f, questCamera);
         var popup = f.Controller.popups.Single();
         f.Step();

@@ -21,7 +21,7 @@ public sealed class PopupFixture : IDisposable
         Controller = World.CreateObject("PopupController", services.Transform).AddComponent<PopupController>();
         var cameraObject = World.CreateObject("GameCamera");
         cameraObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-        Camera = cameraObject.AddComponent<Camera>();
+        Camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         Controller.gameCamera = Camera;
         // The pool makes its copies in its first frame.
         Step();
@@ -35,7 +35,7 @@ public sealed class PopupFixture : IDisposable
 
     public PopupController Controller { get; }
 
-    public Camera Camera { get; }
+    public Engine.Rendering.Camera Camera { get; }
 
     public int FreeCopies(string node)
     {

@@ -30,7 +30,7 @@ public class HUDControllerTests
     }
 
     [Fact]
-    public void HealthBar_FollowsHealth_AndEveryChangeAtOrBelowZeroReportsTheDeath()
+    public void HealthBar_FollowsHealth_AndReportsEachDeathOnce()
     {
         using var h = new HudFixture();
         Assert.Equal(1f, h.Hud.healthImage!.FillAmount);
@@ -39,6 +39,10 @@ public class HUDControllerTests
         Assert.DoesNotContain("died", h.Game.Calls);
         h.Player.Health = 0f;
         h.Player.Health = -2f;
+        Assert.Single(h.Game.Calls, c => c == "died");
+        // Back above 0 (a new life) arms it again.
+        h.Player.Health = 20f;
+        h.Player.Health = 0f;
         Assert.Equal(2, h.Game.Calls.Count(c => c == "died"));
     }
 
