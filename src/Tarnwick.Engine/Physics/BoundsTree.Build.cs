@@ -58,23 +58,41 @@ internal sealed partial class BoundsTree
         }
         EnsureItems(count);
 
-        // Oversized items first, then the rest in the order the splits leave them.
+        // Oversized items first, then solid items, then triggers, each group in the order the splits leave it.
         int large = 0;
-        int rest = count;
         float largeArea = Area(totalMin, totalMax) * LARGE_AREA_SHARE;
         for (int i = 0; i < count; i++)
         {
             bool isLarge = large < MAX_LARGE && count > MAX_LEAF && float.IsFinite(largeArea) && Area(buildMin[i], buildMax[i]) > largeArea;
             if (isLarge)
                 order[large++] = i;
+        }
+        int solidEnd = large;
+        int triggerStart = count;
+        for (int i = 0; i < count; i++)
+        {
+            if (large > 0 && Array.IndexOf(order, i, 0, large) >= 0)
+                continue;
+            if (buildItems[i]!.filterTrigger)
+                order[--triggerStart] = i;
             else
-                order[--rest] = i;
+                order[solidEnd++] = i;
         }
         largeCount = large;
         nodeCount = 0;
         maxDepth = 0;
-        if (count > large)
+        int solids = solidEnd - large;
+        int triggers = count - triggerStart;
+        if (solids > 0 && triggers > 0)
+        {
+            // Solid colliders and triggers in separate branches under the root: most queries skip triggers, and
+            // trigger volumes would otherwise stretch the boxes of the solid colliders they sit among.
+            BuildRoot(large, solids, triggers);
+        }
+        else if (count > large)
+        {
             BuildNode(large, count - large, 1);
+        }
         if (stack.Length < maxDepth + 2)
         {
             stack = new int[maxDepth + 16];
@@ -127,6 +145,21 @@ internal sealed partial class BoundsTree
     {
         var e = Vector3.Max(max - min, Vector3.Zero);
         return 2f * (e.X * e.Y + e.Y * e.Z + e.Z * e.X);
+    }
+
+    void BuildRoot(int start, int solids, int triggers)
+    {
+        nodeCount = 1;
+        BuildNode(start, solids, 2);
+        nodes[0].Start = nodeCount;
+        BuildNode(start + solids, triggers, 2);
+        ref readonly var a = ref nodes[1];
+        ref readonly var b = ref nodes[nodes[0].Start];
+        nodes[0].Min = Vector128.Min(a.Min, b.Min);
+        nodes[0].Max = Vector128.Max(a.Max, b.Max);
+        nodes[0].Count = 0;
+        nodes[0].SolidLayers = a.SolidLayers | b.SolidLayers;
+        nodes[0].AllLayers = a.AllLayers | b.AllLayers;
     }
 
     void BuildNode(int start, int count, int depth)
