@@ -20,6 +20,22 @@ internal sealed partial class BoundsTree
     /// <summary>At most this many items are kept out of the hierarchy; every ray and query tests each of them.</summary>
     const int MAX_LARGE = 8;
 
+    /// <summary>A node of the two-way tree the build makes first; it is then gathered into four-way nodes.</summary>
+    struct BinaryNode
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        /// <summary>First item of a leaf, or the second child of an inner node (the first child follows the node).</summary>
+        public int Start;
+        /// <summary>Items in a leaf; 0 for an inner node.</summary>
+        public int Count;
+        public int SolidLayers;
+        public int AllLayers;
+    }
+
+    BinaryNode[] nodes = new BinaryNode[16];
+    int nodeCount;
+
     // Build scratch, indexed by the gather order; order[] is the permutation that the splits partition.
     Vector3[] buildMin = new Vector3[16];
     Vector3[] buildMax = new Vector3[16];
@@ -93,10 +109,14 @@ internal sealed partial class BoundsTree
         {
             BuildNode(large, count - large, 1);
         }
-        if (stack.Length < maxDepth + 2)
+        wideCount = 0;
+        if (nodeCount > 0)
+            Collapse(0);
+        // A walk holds at most three waiting children per level.
+        if (stack.Length < 3 * maxDepth + 4)
         {
-            stack = new int[maxDepth + 16];
-            stackEnter = new float[maxDepth + 16];
+            stack = new int[3 * maxDepth + 16];
+            stackEnter = new float[3 * maxDepth + 16];
         }
 
         for (int i = 0; i < count; i++)
@@ -155,8 +175,8 @@ internal sealed partial class BoundsTree
         BuildNode(start + solids, triggers, 2);
         ref readonly var a = ref nodes[1];
         ref readonly var b = ref nodes[nodes[0].Start];
-        nodes[0].Min = Vector128.Min(a.Min, b.Min);
-        nodes[0].Max = Vector128.Max(a.Max, b.Max);
+        nodes[0].Min = Vector3.Min(a.Min, b.Min);
+        nodes[0].Max = Vector3.Max(a.Max, b.Max);
         nodes[0].Count = 0;
         nodes[0].SolidLayers = a.SolidLayers | b.SolidLayers;
         nodes[0].AllLayers = a.AllLayers | b.AllLayers;
@@ -188,7 +208,7 @@ internal sealed partial class BoundsTree
             if (!c.filterTrigger)
                 solid |= bit;
         }
-        nodes[index] = new Node { Min = Lanes(min), Max = Lanes(max), Start = start, Count = count, SolidLayers = solid, AllLayers = all };
+        nodes[index] = new BinaryNode { Min = min, Max = max, Start = start, Count = count, SolidLayers = solid, AllLayers = all };
         if (count == 1)
             return;
 
@@ -220,6 +240,67 @@ internal sealed partial class BoundsTree
         nodes[index].Start = nodeCount;
         nodes[index].Count = 0;
         BuildNode(mid, start + count - mid, depth + 1);
+    }
+
+    /// <summary>Gathers a two-way node's descendants into a four-way node: inner slots with the largest boxes are
+    /// opened until there are four slots or only leaves.</summary>
+    int Collapse(int binary)
+    {
+        if (wideCount == wide.Length)
+            Array.Resize(ref wide, wide.Length * 2);
+        int index = wideCount++;
+        Span<int> slots = stackalloc int[4];
+        slots[0] = binary;
+        int used = 1;
+        while (used < 4)
+        {
+            int open = -1;
+            float openArea = -1f;
+            for (int i = 0; i < used; i++)
+            {
+                ref readonly var n = ref nodes[slots[i]];
+                float area = n.Count > 0 ? -1f : Area(n.Min, n.Max);
+                if (n.Count == 0 && area > openArea)
+                {
+                    open = i;
+                    openArea = area;
+                }
+            }
+            if (open < 0)
+                break;
+            int inner = slots[open];
+            slots[open] = inner + 1;
+            slots[used++] = nodes[inner].Start;
+        }
+        var node = new WideNode
+        {
+            MinX = Vector128.Create(float.PositiveInfinity),
+            MinY = Vector128.Create(float.PositiveInfinity),
+            MinZ = Vector128.Create(float.PositiveInfinity),
+            MaxX = Vector128.Create(float.NegativeInfinity),
+            MaxY = Vector128.Create(float.NegativeInfinity),
+            MaxZ = Vector128.Create(float.NegativeInfinity),
+        };
+        for (int i = 0; i < used; i++)
+        {
+            ref readonly var n = ref nodes[slots[i]];
+            node.MinX = node.MinX.WithElement(i, n.Min.X);
+            node.MinY = node.MinY.WithElement(i, n.Min.Y);
+            node.MinZ = node.MinZ.WithElement(i, n.Min.Z);
+            node.MaxX = node.MaxX.WithElement(i, n.Max.X);
+            node.MaxY = node.MaxY.WithElement(i, n.Max.Y);
+            node.MaxZ = node.MaxZ.WithElement(i, n.Max.Z);
+            node.SolidLayers = node.SolidLayers.WithElement(i, n.SolidLayers);
+            node.AllLayers = node.AllLayers.WithElement(i, n.AllLayers);
+        }
+        wide[index] = node;
+        for (int i = 0; i < used; i++)
+        {
+            ref readonly var n = ref nodes[slots[i]];
+            int child = n.Count > 0 ? ~((n.Start << 3) | n.Count) : Collapse(slots[i]);
+            wide[index].Child = wide[index].Child.WithElement(i, child);
+        }
+        return index;
     }
 
     static int Bin(float value, float lo, float scale) => Math.Clamp((int)((value - lo) * scale), 0, BINS - 1);

@@ -17,17 +17,15 @@ namespace Tarnwick.Engine.Physics;
 /// </remarks>
 internal sealed partial class BoundsTree
 {
-    /// <summary>A node's box with its links. W lanes of the boxes are 0 so four-wide box tests ignore them.</summary>
-    struct Node
+    /// <summary>Four children's boxes side by side, so one slab test covers all four.</summary>
+    /// <remarks>A child is a node index, or for a leaf the complement of (first item × 8 + item count). Unused
+    /// slots have no layers, so every mask rejects them.</remarks>
+    struct WideNode
     {
-        public Vector128<float> Min;
-        public Vector128<float> Max;
-        /// <summary>First item of a leaf, or the second child of an inner node (the first child follows the node).</summary>
-        public int Start;
-        /// <summary>Items in a leaf; 0 for an inner node.</summary>
-        public int Count;
-        public int SolidLayers;
-        public int AllLayers;
+        public Vector128<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+        public Vector128<int> Child;
+        public Vector128<int> SolidLayers;
+        public Vector128<int> AllLayers;
     }
 
     struct ItemBox
@@ -36,8 +34,8 @@ internal sealed partial class BoundsTree
         public Vector128<float> Max;
     }
 
-    Node[] nodes = new Node[16];
-    int nodeCount;
+    WideNode[] wide = new WideNode[16];
+    int wideCount;
     Collider?[] items = new Collider?[16];
     ItemBox[] itemBox = new ItemBox[16];
     ShapeData[] itemShape = new ShapeData[16];
@@ -54,9 +52,6 @@ internal sealed partial class BoundsTree
     /// <summary>Colliders kept out of the hierarchy because their box spans much of the set.</summary>
     public int LargeCount => largeCount;
 
-    /// <summary>Nodes in the hierarchy.</summary>
-    public int NodeCount => nodeCount;
-
     /// <summary>Read shapes from the colliders at query time instead of the copies made at the build.</summary>
     public bool FreshShapes { get; init; }
 
@@ -69,24 +64,41 @@ internal sealed partial class BoundsTree
         var qMax = Vector128.Create(max.X, max.Y, max.Z, 0f);
         for (int i = 0; i < largeCount; i++)
             VisitOverlap(i, qMin, qMax, layerMask, includeTriggers, ref visitor);
-        if (nodeCount == 0)
+        if (wideCount == 0)
             return;
+        var minX = Vector128.Create(min.X);
+        var minY = Vector128.Create(min.Y);
+        var minZ = Vector128.Create(min.Z);
+        var maxX = Vector128.Create(max.X);
+        var maxY = Vector128.Create(max.Y);
+        var maxZ = Vector128.Create(max.Z);
+        var mask = Vector128.Create(layerMask);
         int top = 0;
         stack[top++] = 0;
         while (top > 0)
         {
-            int index = stack[--top];
-            ref readonly var n = ref nodes[index];
-            if (((includeTriggers ? n.AllLayers : n.SolidLayers) & layerMask) == 0 || !Overlaps(n.Min, n.Max, qMin, qMax))
-                continue;
-            if (n.Count > 0)
+            int child = stack[--top];
+            if (child < 0)
             {
-                for (int i = n.Start; i < n.Start + n.Count; i++)
+                int first = ~child >> 3;
+                int end = first + (~child & 7);
+                for (int i = first; i < end; i++)
                     VisitOverlap(i, qMin, qMax, layerMask, includeTriggers, ref visitor);
                 continue;
             }
-            stack[top++] = n.Start;
-            stack[top++] = index + 1;
+            ref readonly var n = ref wide[child];
+            var layers = includeTriggers ? n.AllLayers : n.SolidLayers;
+            var hit = Vector128.AsSingle(~Vector128.Equals(layers & mask, Vector128<int>.Zero)) &
+                Vector128.LessThanOrEqual(n.MinX, maxX) & Vector128.GreaterThanOrEqual(n.MaxX, minX) &
+                Vector128.LessThanOrEqual(n.MinY, maxY) & Vector128.GreaterThanOrEqual(n.MaxY, minY) &
+                Vector128.LessThanOrEqual(n.MinZ, maxZ) & Vector128.GreaterThanOrEqual(n.MaxZ, minZ);
+            uint bits = hit.ExtractMostSignificantBits();
+            while (bits != 0)
+            {
+                int slot = BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                stack[top++] = n.Child.GetElement(slot);
+            }
         }
     }
 
@@ -117,72 +129,70 @@ internal sealed partial class BoundsTree
     {
         if (itemCount == 0)
             return maxDistance;
+        var invDir = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
         var o = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
-        var inv = Vector128.Create(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z), 0f);
+        var inv = Vector128.Create(invDir.X, invDir.Y, invDir.Z, 0f);
         for (int i = 0; i < largeCount; i++)
             maxDistance = VisitRay(i, o, inv, maxDistance, layerMask, includeTriggers, ref visitor);
-        if (nodeCount == 0)
+        if (wideCount == 0)
             return maxDistance;
-        ref readonly var root = ref nodes[0];
-        if (((includeTriggers ? root.AllLayers : root.SolidLayers) & layerMask) == 0 ||
-            !RayBox(o, inv, root.Min, root.Max, maxDistance, out float rootEnter))
-            return maxDistance;
+        var ox = Vector128.Create(origin.X);
+        var oy = Vector128.Create(origin.Y);
+        var oz = Vector128.Create(origin.Z);
+        var ix = Vector128.Create(invDir.X);
+        var iy = Vector128.Create(invDir.Y);
+        var iz = Vector128.Create(invDir.Z);
+        var mask = Vector128.Create(layerMask);
         int top = 0;
         stack[top] = 0;
-        stackEnter[top++] = rootEnter;
+        stackEnter[top++] = 0f;
         while (top > 0)
         {
             top--;
             if (stackEnter[top] > maxDistance)
-                continue; // a nearer hit was found since this node was queued
-            int index = stack[top];
-            // Follow the nearer child without a push; the farther one waits on the stack.
-            while (true)
+                continue; // a nearer hit was found since this child was queued
+            int child = stack[top];
+            if (child < 0)
             {
-                ref readonly var n = ref nodes[index];
-                if (n.Count > 0)
+                int first = ~child >> 3;
+                int end = first + (~child & 7);
+                for (int i = first; i < end; i++)
+                    maxDistance = VisitRay(i, o, inv, maxDistance, layerMask, includeTriggers, ref visitor);
+                continue;
+            }
+            ref readonly var n = ref wide[child];
+            var x1 = (n.MinX - ox) * ix;
+            var x2 = (n.MaxX - ox) * ix;
+            var y1 = (n.MinY - oy) * iy;
+            var y2 = (n.MaxY - oy) * iy;
+            var z1 = (n.MinZ - oz) * iz;
+            var z2 = (n.MaxZ - oz) * iz;
+            var near = Vector128.MaxNative(
+                Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(y1, y2)),
+                Vector128.MaxNative(Vector128.MinNative(z1, z2), Vector128<float>.Zero));
+            var far = Vector128.MinNative(
+                Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(y1, y2)),
+                Vector128.MinNative(Vector128.MaxNative(z1, z2), Vector128.Create(maxDistance)));
+            var layers = includeTriggers ? n.AllLayers : n.SolidLayers;
+            var hit = Vector128.LessThanOrEqual(near, far) & Vector128.AsSingle(~Vector128.Equals(layers & mask, Vector128<int>.Zero));
+            uint bits = hit.ExtractMostSignificantBits();
+            // Queue the children crossed, farthest deepest, so the nearest is walked first and shortens the ray.
+            int from = top;
+            while (bits != 0)
+            {
+                int slot = BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                float t = near.GetElement(slot);
+                int c = n.Child.GetElement(slot);
+                int k = top++;
+                while (k > from && stackEnter[k - 1] < t)
                 {
-                    for (int i = n.Start; i < n.Start + n.Count; i++)
-                        maxDistance = VisitRay(i, o, inv, maxDistance, layerMask, includeTriggers, ref visitor);
-                    break;
+                    stack[k] = stack[k - 1];
+                    stackEnter[k] = stackEnter[k - 1];
+                    k--;
                 }
-                int left = index + 1;
-                int right = n.Start;
-                ref readonly var l = ref nodes[left];
-                ref readonly var r = ref nodes[right];
-                float tl = 0f;
-                float tr = 0f;
-                bool hitL = ((includeTriggers ? l.AllLayers : l.SolidLayers) & layerMask) != 0 &&
-                    RayBox(o, inv, l.Min, l.Max, maxDistance, out tl);
-                bool hitR = ((includeTriggers ? r.AllLayers : r.SolidLayers) & layerMask) != 0 &&
-                    RayBox(o, inv, r.Min, r.Max, maxDistance, out tr);
-                if (hitL && hitR)
-                {
-                    if (tl <= tr)
-                    {
-                        stack[top] = right;
-                        stackEnter[top++] = tr;
-                        index = left;
-                    }
-                    else
-                    {
-                        stack[top] = left;
-                        stackEnter[top++] = tl;
-                        index = right;
-                    }
-                }
-                else if (hitL)
-                {
-                    index = left;
-                }
-                else if (hitR)
-                {
-                    index = right;
-                }
-                else
-                {
-                    break;
-                }
+                stack[k] = c;
+                stackEnter[k] = t;
             }
         }
         return maxDistance;
