@@ -212,11 +212,27 @@ internal sealed partial class BoundsTree
         if (count == 1)
             return;
 
-        FindSplit(start, count, cmin, cmax, out int axis, out int splitBin, out float splitCost);
-        float area = Area(min, max);
-        // Small sets stay a leaf when no split is cheaper than testing every item's box.
-        if (count <= MAX_LEAF && (axis < 0 || count * area <= TRAVERSAL_COST * area + splitCost))
-            return;
+        int axis;
+        int splitBin;
+        if (QuickBuild)
+        {
+            if (count <= MAX_LEAF)
+                return;
+            // The middle of the longest spread of centres.
+            var spread = cmax - cmin;
+            axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+            splitBin = BINS / 2;
+            if (!(spread[axis] > 1e-6f))
+                axis = -1;
+        }
+        else
+        {
+            FindSplit(start, count, cmin, cmax, out axis, out splitBin, out float splitCost);
+            float area = Area(min, max);
+            // Small sets stay a leaf when no split is cheaper than testing every item's box.
+            if (count <= MAX_LEAF && (axis < 0 || count * area <= TRAVERSAL_COST * area + splitCost))
+                return;
+        }
 
         int mid = start + count / 2;
         if (axis >= 0)

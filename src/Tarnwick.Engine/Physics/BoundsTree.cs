@@ -55,6 +55,10 @@ internal sealed partial class BoundsTree
     /// <summary>Read shapes from the colliders at query time instead of the copies made at the build.</summary>
     public bool FreshShapes { get; init; }
 
+    /// <summary>Split at the middle of the longest spread instead of searching for the cheapest split: for a tree
+    /// rebuilt every step, where a quick build matters more than the fewest boxes per walk.</summary>
+    public bool QuickBuild { get; init; }
+
     /// <summary>Calls the visitor for every collider whose stored box touches the given box.</summary>
     public void Query<T>(Vector3 min, Vector3 max, int layerMask, bool includeTriggers, ref T visitor) where T : struct, IBoundsVisitor
     {
