@@ -4,6 +4,9 @@ using Tarnwick.Engine.Audio;
 
 namespace Tarnwick.Desktop.Audio;
 
+// Raylib's sound, not the game's Tarnwick.Sound namespace.
+using Sound = Raylib_cs.Sound;
+
 /// <summary>Plays the world's audio sources through the sound card; without one the game runs silently.</summary>
 /// <remarks>
 /// Each clip is loaded once; each source gets its own alias of the clip so volumes and pitches do not interfere.

@@ -52,7 +52,12 @@ public sealed class LocomotionController : SceneComponent
     /// <summary>Index into the jump state's profiles of the profile used by the jump button.</summary>
     public int jumpProfileIndex;
 
+    /// <summary>How near (across the ground) an AI target counts as reached.</summary>
+    public float aiArrivalDistance = 0.25f;
+
     CharacterMover? mover;
+    Vector3? aiTarget;
+    float aiSpeedMultiplier = 1f;
     LocomotionInput input;
     bool jumpPressed;
     bool attackPressed;
@@ -65,6 +70,9 @@ public sealed class LocomotionController : SceneComponent
 
     /// <summary>Raised when the state changes, with the new state's id.</summary>
     public event Action<int>? StateChanged;
+
+    /// <summary>Raised when the animal reaches its AI target (the target is cleared first).</summary>
+    public event Action? AiTargetReached;
 
     /// <summary>Raised when an action starts.</summary>
     public event Action<LocomotionAction>? ActionStarted;
@@ -91,6 +99,22 @@ public sealed class LocomotionController : SceneComponent
     public bool IsMoving => mover != null && mover.Velocity.LengthSquared() > 0.05f * 0.05f;
 
     public CharacterMover? Mover => mover;
+
+    /// <summary>The point code steers the animal to, or null while the player's input drives it.</summary>
+    public Vector3? AiTarget => aiTarget;
+
+    /// <summary>Steers the animal to a point at walking speed × speedMultiplier (race rivals, cut-scenes); null hands it
+    /// back to the input. While a target is set the move stick is ignored; jump and attack still work.</summary>
+    public void SetAiTarget(Vector3? target, float speedMultiplier = 1f)
+    {
+        if (target is { } t && !float.IsFinite(t.X + t.Y + t.Z))
+        {
+            Log.Once(LogSeverity.Warning, "locomotion.ai." + Name, Name + " was sent to a point that is not a number; it stays under input.");
+            target = null;
+        }
+        aiTarget = target;
+        aiSpeedMultiplier = float.IsFinite(speedMultiplier) ? MathF.Max(speedMultiplier, 0f) : 1f;
+    }
 
     static List<LocomotionState> DefaultStates() => new()
     {
@@ -271,8 +295,14 @@ public sealed class LocomotionController : SceneComponent
         if (mover == null)
             return;
 
-        var direction = activeAction != null ? Vector3.Zero : MoveDirection(dt);
         float speed = (mover.IsSwimming ? swimSpeed : input.Sprint ? sprintSpeed : walkSpeed) * speedMultiplier;
+        Vector3 direction;
+        if (activeAction != null)
+            direction = Vector3.Zero;
+        else if (aiTarget is { } target)
+            direction = AiDirection(target, dt, ref speed);
+        else
+            direction = MoveDirection(dt);
         mover.Move(direction * speed);
         if (jumpPressed)
         {
@@ -316,6 +346,33 @@ public sealed class LocomotionController : SceneComponent
         if (stick.X != 0f)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -stick.X * turnSpeed * dt * (MathF.PI / 180f)) * Transform.Rotation;
         return Flat(Transform.Forward) * stick.Y;
+    }
+
+    /// <summary>Across the ground towards the AI target at the AI speed, slowing so the last step ends on it.</summary>
+    Vector3 AiDirection(Vector3 target, float dt, ref float speed)
+    {
+        var to = target - Transform.Position;
+        to.Y = 0f;
+        float distance = to.Length();
+        if (distance <= aiArrivalDistance)
+        {
+            aiTarget = null;
+            try
+            {
+                AiTargetReached?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Error("An AI target listener of " + Name + " failed: " + e);
+            }
+            return Vector3.Zero;
+        }
+        var wish = to / distance;
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(wish), turnSpeed * dt);
+        speed = (mover!.IsSwimming ? swimSpeed : walkSpeed) * speedMultiplier * aiSpeedMultiplier;
+        if (dt > 0f)
+            speed = MathF.Min(speed, distance / dt);
+        return wish;
     }
 
     static Vector3 Flat(Vector3 v)

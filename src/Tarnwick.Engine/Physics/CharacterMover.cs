@@ -267,10 +267,11 @@ public sealed class CharacterMover : SceneComponent
             nearby.Clear();
             physics.QueryBounds(shape.Bounds, nearby, synced: true);
             bool pushed = false;
+            int mask = collisionMask & physics.GetLayerCollisionMask(SceneObject.Layer);
             for (int i = 0; i < nearby.Count; i++)
             {
                 var o = nearby[i];
-                if (o.isTrigger || o.registryIndex < 0 || (collisionMask & (1 << o.SceneObject.Layer)) == 0 || IsOwn(o))
+                if (o.isTrigger || o.registryIndex < 0 || (mask & (1 << o.SceneObject.Layer)) == 0 || IsOwn(o))
                     continue;
                 o.RefreshShape();
                 if (!ShapeContact.Penetration(shape, o.shape, out var n, out float depth) || depth < 1e-5f)

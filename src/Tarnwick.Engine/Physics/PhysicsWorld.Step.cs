@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
             for (int j = 0; j < candidates.Count; j++)
             {
                 var o = candidates[j];
-                if (o.isTrigger || o.attachedBody == body || o == c || o.registryIndex < 0)
+                if (o.isTrigger || o.attachedBody == body || o == c || o.registryIndex < 0 || !LayersCollide(c, o))
                     continue;
                 var other = o.attachedBody;
                 if (other != null && other.IsSimulated)

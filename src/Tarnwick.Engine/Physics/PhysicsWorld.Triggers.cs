@@ -18,10 +18,13 @@ public sealed partial class PhysicsWorld
 
     void FindTriggerPairs()
     {
+        // Still colliders are only checked against each other once the layer matrix lets new pairs of them meet.
+        bool scanStill = layerMatrixChanged;
+        layerMatrixChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.inStaticTree || !c.shape.IsFinite)
+            if ((c.inStaticTree && !scanStill) || !c.shape.IsFinite)
                 continue;
             candidates.Clear();
             QueryBounds(c.shape.Bounds, candidates);
@@ -33,7 +36,7 @@ public sealed partial class PhysicsWorld
                 // Pairs of two moving colliders are found from the one with the smaller id only.
                 if (!o.inStaticTree && o.id < c.id)
                     continue;
-                if (o.SceneObject == c.SceneObject || (c.attachedBody != null && c.attachedBody == o.attachedBody))
+                if (o.SceneObject == c.SceneObject || (c.attachedBody != null && c.attachedBody == o.attachedBody) || !LayersCollide(c, o))
                     continue;
                 o.RefreshShape();
                 if (!ShapeContact.Penetration(c.shape, o.shape, out _, out _))
@@ -57,8 +60,8 @@ public sealed partial class PhysicsWorld
             var p = pairs[i];
             if (p.SeenStep == stepCount)
                 continue;
-            // Two colliders that both stood still cannot have parted.
-            if (p.A.inStaticTree && p.B.inStaticTree)
+            // Two colliders that both stood still cannot have parted (unless their layers stopped meeting).
+            if (p.A.inStaticTree && p.B.inStaticTree && LayersCollide(p.A, p.B))
             {
                 CollectionsMarshal.AsSpan(pairs)[i].SeenStep = stepCount;
                 continue;

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     readonly List<Rigidbody> bodies = new(64);
     readonly List<DistanceJoint> joints = new(8);
     readonly BoundsTree staticTree = new();
-    readonly BoundsTree movingTree = new() { FreshShapes = true };
+    readonly BoundsTree movingTree = new() { FreshShapes = true, QuickBuild = true };
     readonly List<Collider> candidates = new(64);
     readonly List<Collider> linkScratch = new(8);
     bool staticDirty;

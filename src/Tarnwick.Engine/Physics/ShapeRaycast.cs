@@ -77,7 +77,8 @@ internal static class ShapeRaycast
             best = tb;
             bestNormal = nb;
         }
-        if (best > maxDistance)
+        // Nothing found leaves best infinite, which an unlimited ray's length does not rule out by itself.
+        if (float.IsPositiveInfinity(best) || best > maxDistance)
             return false;
         distance = best;
         normal = bestNormal;

@@ -35,6 +35,9 @@ public sealed class SkillInfo
     [JsonIgnore]
     public string Description => description;
 
+    /// <summary>The skill's effect at its current level: the bonus per level times the level.</summary>
+    public float GetCurrentBonus() => bonusPerLevel * currentLevel;
+
     [JsonIgnore]
     public string Name => name;
 }

@@ -138,6 +138,32 @@ public class LocomotionControllerTests
         Assert.Equal(new[] { 2, 3, 0 }, seen); // jump, fall, idle: holding the button does not jump again
     }
 
+    [Theory]
+    [InlineData(1f, 5f)] // walking speed: 8 m takes four seconds
+    [InlineData(2f, 2.5f)]
+    public void AiTarget_SteersTheAnimalThere_AtItsSpeed_ThenHandsBackToInput(float speed, float seconds)
+    {
+        using var a = new Animal();
+        var target = new Vector3(6f, 0f, 5.3f); // 8 m away, off to one side of the way the animal faces
+        int reached = 0;
+        var arrivedAt = Vector3.Zero;
+        a.Controller.AiTargetReached += () => { reached++; arrivedAt = a.Position; };
+        a.Controller.SetInput(new LocomotionInput { Move = new Vector2(0f, -1f) }); // ignored while steered
+
+        a.Controller.SetAiTarget(target, speed);
+        a.T.Host.StepSeconds(seconds * 0.6f);
+        Assert.Equal(LocomotionStateId.Locomotion, (LocomotionStateId)a.Controller.ActiveStateId);
+        Assert.Equal(0, reached);
+        a.T.Host.StepSeconds(seconds * 0.4f + 0.5f);
+
+        var flat = new Vector2(arrivedAt.X - target.X, arrivedAt.Z - target.Z);
+        Assert.True(flat.Length() <= a.Controller.aiArrivalDistance + 0.05f, "arrived " + flat.Length() + " m from the target");
+        Assert.Equal(1, reached);
+        Assert.Null(a.Controller.AiTarget);
+        // Back under input, the held stick moves the animal away again.
+        Assert.True(Vector3.Distance(arrivedAt, a.Position) > 0.3f);
+    }
+
     [Fact]
     public void WalkingOffALedge_Falls()
     {

@@ -80,6 +80,24 @@ public class PhysicsWorldQueriesTests
         Assert.False(t.World.Physics.Raycast(from, down, out _, layerMask: LayerMask.NOTHING));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(50f)]
+    public void Raycast_PastACapsuleEnd_MissesIt_HoweverLongTheRay(float maxDistance)
+    {
+        using var t = new TestWorld();
+        var obj = t.World.CreateObject("capsule");
+        obj.AddComponent<CapsuleCollider>(c => { c.radius = 1f; c.height = 4f; });
+        // Level with the rounded end, inside the capsule's radius sideways: crosses its box and the endless
+        // cylinder beyond the end, but neither the body nor the cap.
+        var from = new Vector3(-10f, 1.9f, 0.9f);
+
+        Assert.False(t.World.Physics.Raycast(from, Vector3.UnitX, out _, maxDistance));
+        Assert.Equal(0, t.World.Physics.RaycastAll(from, Vector3.UnitX, new List<RaycastHit>(), maxDistance));
+        Assert.True(t.World.Physics.Raycast(new Vector3(-10f, 0f, 0.9f), Vector3.UnitX, out var hit, maxDistance));
+        Assert.True(float.IsFinite(hit.Distance));
+    }
+
     [Fact]
     public void Raycast_FromInsideACollider_SkipsIt()
     {

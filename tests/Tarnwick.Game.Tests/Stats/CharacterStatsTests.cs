@@ -1,7 +1,9 @@
 using Tarnwick.Stats;
-using CharacterStats = Tarnwick.Stats.StatData.CharacterStats;
 
 namespace Tarnwick.Game.Tests.Stats;
+
+// Inside the namespace, so it wins over the live Tarnwick.Game.CharacterStats of the same short name.
+using CharacterStats = Tarnwick.Stats.StatData.CharacterStats;
 
 public class CharacterStatsTests
 {

@@ -20,5 +20,10 @@ public static class GameComponentsSceneBuilder
         player.Tag = PLAYER_TAG;
         player.AddComponent<WaitUntilAllScenesLoaded>();
         player.AddComponent<PlayerHoldUntilScenesLoaded>();
+
+        PlayerSceneContent.Build(scene, player);
+
+        // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.
+        UI.HudSceneContent.BuildGameplay(scene, player);
     }
 }

@@ -37,6 +37,9 @@ public static class InitializationSceneBuilder
         sections.AddComponent<QuestsSaveData>();
         sections.AddComponent<CustomizationSaveData>();
 
+        // The object pool with the popup nodes, and the popup controller.
+        UI.HudSceneContent.BuildServices(scene, services);
+
         scene.CreateObject("SceneInitialization", services).AddComponent<SceneInitialization>();
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tarnwick.Content.Models;
+using Tarnwick.Engine.Scenes;
+using C = Tarnwick.Content.Models.ModelColors;
+
+namespace Tarnwick.Content.Props;
+
+/// <summary>Things of the cat's home: the food bowl, the cat bed, the doghouse and the treasure chest.</summary>
+public static class HomeProps
+{
+    /// <summary>A bowl full of kibble.</summary>
+    public static SceneObject Bowl() => PropBuilder.Still("Bowl", "bowl", w =>
+    {
+        w.Add(Shapes.Taper, new(0f, 0.06f, 0f), new(0.3f, 0.12f, 0.3f), C.Red, new(180f, 0f, 0f));
+        w.Add(Shapes.Drum, new(0f, 0.115f, 0f), new(0.26f, 0.02f, 0.26f), C.Cream);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * 0.9f, r = 0.03f + 0.025f * (i % 3);
+            w.Add(Shapes.Bead, new(MathF.Sin(a) * r, 0.13f, MathF.Cos(a) * r), new(0.045f, 0.03f, 0.045f), C.WoodDark);
+        }
+        return w;
+    });
+
+    /// <summary>A round padded cat bed with a cushion.</summary>
+    public static SceneObject CatBed() => PropBuilder.Still("CatBed", "cat-bed", w =>
+    {
+        w.Add(Shapes.Drum, new(0f, 0.04f, 0f), new(0.75f, 0.08f, 0.75f), C.Fabric);
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * MathF.Tau / 10f;
+            // The rim is lower at the front (-Z) so the cat can step in.
+            float h = 0.16f + 0.05f * MathF.Cos(a);
+            w.Add(Shapes.Ball, new(MathF.Sin(a) * 0.33f, h * 0.5f + 0.02f, MathF.Cos(a) * 0.33f), new(0.24f, h + 0.04f, 0.24f), C.Fabric);
+        }
+        return w.Add(Shapes.Ball, new(0f, 0.1f, 0f), new(0.52f, 0.08f, 0.52f), C.Cream);
+    });
+
+    /// <summary>A doghouse 1 m wide with its opening at the front (-Z).</summary>
+    public static SceneObject Doghouse()
+    {
+        var house = PropBuilder.Still("Doghouse", "doghouse", w => w
+            .Add(Shapes.Cube, new(0f, 0.4f, 0f), new(1f, 0.8f, 1.2f), C.Wood)
+            .Add(Shapes.Gable, new(0f, 1.05f, 0f), new(1.4f, 0.5f, 1.25f), C.RoofBlue, new(0f, 90f, 0f))
+            .Add(Shapes.Cube, new(0f, 0.3f, -0.605f), new(0.45f, 0.5f, 0.02f), C.Dark)
+            .Add(Shapes.Cube, new(0f, 0.7f, -0.61f), new(0.4f, 0.1f, 0.02f), C.Paint));
+        PropBuilder.Box(house, new(0f, 0.6f, 0f), new(1f, 1.2f, 1.2f));
+        return house;
+    }
+
+    /// <summary>A wooden chest with iron bands; the lid is the part "Lid", hinged along its back edge, so it can swing open.</summary>
+    public static SceneObject Chest()
+    {
+        const float width = 0.8f, height = 0.45f, depth = 0.5f;
+        var chest = new SceneObject("Chest");
+        ModelParts.Show(chest, PropBuilder.Mesh("chest-base", w => w
+            .Add(Shapes.Cube, new(0f, height * 0.5f, 0f), new(width, height, depth), C.Wood)
+            .AddPair(Shapes.Cube, new(width * 0.3f, height * 0.5f, 0f), new(0.06f, height + 0.01f, depth + 0.01f), C.Metal)
+            .Add(Shapes.Cube, new(0f, height - 0.06f, -depth * 0.5f - 0.01f), new(0.12f, 0.14f, 0.03f), C.Gold)), ModelMaterials.Solid);
+        var lid = ModelParts.Part("Lid", chest, new(0f, height, depth * 0.5f));
+        ModelParts.Show(lid, PropBuilder.Mesh("chest-lid", w => w
+            .Add(Shapes.Drum, new(0f, 0f, -depth * 0.5f), new(depth * 0.6f, width, depth), C.WoodDark, new(0f, 0f, 90f))
+            .AddPair(Shapes.Drum, new(width * 0.3f, 0f, -depth * 0.5f), new(depth * 0.6f + 0.01f, 0.06f, depth + 0.01f), C.Metal, new(0f, 0f, 90f))), ModelMaterials.Solid);
+        PropBuilder.Box(chest, new(0f, height * 0.6f, 0f), new(width, height * 1.2f, depth));
+        return chest;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Cameras;
+using Tarnwick.Engine.Interface;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Game;
+using Tarnwick.Skills;
+using Tarnwick.Sound;
+using Tarnwick.Utils;
+
+namespace Tarnwick.Content.Scenes;
+
+/// <summary>The player's part of the shared gameplay scene: the game controller, the player's stats and sounds, the cameras, the sound voices, the music and the game-over window.</summary>
+public static class PlayerSceneContent
+{
+    /// <summary>Sounds that can sound at once.</summary>
+    public const int SOUND_VOICES = 8;
+
+    public static void Build(Scene scene, SceneObject player)
+    {
+        var world = scene.World;
+        PlayerSoundBank.EnsureClips(world.Audio);
+
+        var controllerObject = scene.CreateObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        var gameTime = controllerObject.AddComponent<GameTimeController>();
+
+        var stats = player.AddComponent<CharacterStats>();
+        var info = player.AddComponent<AnimalComponentInfo>();
+        stats.componentInfo = info;
+        var upgrades = player.AddComponent<PlayerUpgrades>();
+        upgrades.componentInfo = info;
+        upgrades.playerStats = stats;
+        player.AddComponent<PlayerDeathWatch>().stats = stats;
+        var playing = player.AddComponent<ObjectEnabledListener>();
+        var sounds = player.AddComponent<PlayerCharacterSounds>();
+        sounds.characterStats = stats;
+        sounds.meowSounds = new[] { "Meow1", "Meow2", "Meow3" };
+        sounds.attackSounds = new[] { "Hiss", "Bite" };
+        sounds.damagedSounds = new[] { "Hiss" };
+        sounds.jumpSounds = new[] { "Jump" };
+        controller.player = stats;
+        controller.playerInfo = info;
+
+        BuildSound(scene, world.Audio);
+        BuildMusic(scene, world.Audio, playing);
+        controller.cameraController = BuildCameras(scene, player.Transform);
+        BuildGameOverWindow(scene, controller, gameTime);
+    }
+
+    static void BuildSound(Scene scene, AudioService audio)
+    {
+        var root = scene.CreateObject("SoundController");
+        var voices = new AudioSource[SOUND_VOICES];
+        for (int i = 0; i < voices.Length; i++)
+            voices[i] = scene.CreateObject("Voice" + i, root.Transform).AddComponent<AudioSource>();
+        var controller = root.AddComponent<SoundController>();
+        controller.sources = voices;
+        var clips = new List<AudioClip>();
+        foreach (var clip in audio.Clips)
+            clips.Add(clip);
+        controller.sounds = clips.ToArray();
+    }
+
+    static void BuildMusic(Scene scene, AudioService audio, ObjectEnabledListener playing)
+    {
+        var music = scene.CreateObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.clip = audio.GetClip("MusicHome");
+        source.loop = true;
+        var fade = music.AddComponent<MusicFadeInOut>();
+        fade.audioSource = source;
+        fade.maxVolume = 0.6f;
+        fade.lookForObjectEnabled = playing;
+    }
+
+    static CameraController BuildCameras(Scene scene, Transform player)
+    {
+        var main = scene.CreateObject("MainCamera");
+        main.Transform.Position = player.Position + new Vector3(0f, 2f, 4f);
+        var camera = main.AddComponent<Camera>();
+        camera.depth = 1f;
+        main.AddComponent<CameraBrain>();
+        main.AddComponent<GrayscaleCamera>().targetCamera = camera;
+
+        var free = scene.CreateObject("FreeLookCamera");
+        var freeLook = free.AddComponent<FreeLookCamera>();
+        freeLook.follow = player;
+        freeLook.distance = 4.5f;
+        freeLook.targetOffset = new Vector3(0f, 0.6f, 0f);
+        free.AddComponent<CameraInitialPositionApplier>();
+
+        var lockedObject = scene.CreateObject("LockedCamera");
+        var locked = lockedObject.AddComponent<LockedCamera>();
+        locked.follow = player;
+        locked.distance = 3.5f;
+        locked.height = 1.6f;
+        locked.targetOffset = new Vector3(0f, 0.6f, 0f);
+        locked.zoom.distance = 2f;
+        lockedObject.AddComponent<CameraInitialPositionApplier>();
+
+        var controllerObject = scene.CreateObject("CameraController");
+        var controller = controllerObject.AddComponent<CameraController>();
+        controller.freeLookCamera = free;
+        controller.lockedCamera = lockedObject;
+        return controller;
+    }
+
+    static void BuildGameOverWindow(Scene scene, GameController controller, GameTimeController gameTime)
+    {
+        var canvasObject = scene.CreateObject("GameOverCanvas");
+        canvasObject.AddComponent<RectTransform>();
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = 50;
+
+        var screen = scene.CreateObject("GameOverScreen", canvasObject.Transform);
+        var screenRect = screen.AddComponent<RectTransform>();
+        screenRect.Stretch();
+        screen.AddComponent<Image>().Color = new UIColor(0.08f, 0.05f, 0.1f, 0.72f);
+
+        var title = Label(scene, screen.Transform, "Title", "You fainted!", new Vector2(0f, 160f), 72f);
+        title.Alignment = TextAnchor.MiddleCenter;
+        var restart = MakeButton(scene, screen.Transform, "RestartButton", "Try again", new Vector2(0f, 0f));
+        var menu = MakeButton(scene, screen.Transform, "MenuButton", "Title screen", new Vector2(0f, -140f));
+        var nav = restart.Navigation;
+        nav.Mode = NavigationMode.Vertical;
+        restart.Navigation = nav;
+        menu.Navigation = nav;
+
+        var state = canvasObject.AddComponent<GameOverState>();
+        state.game = controller;
+        state.gameTime = gameTime;
+        state.gameOverScreen = screen;
+        state.restartButton = restart;
+        state.menuButton = menu;
+    }
+
+    static Button MakeButton(Scene scene, Transform parent, string name, string caption, Vector2 position)
+    {
+        var obj = scene.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(520f, 110f);
+        var image = obj.AddComponent<Image>();
+        image.Color = new UIColor(0.96f, 0.62f, 0.3f);
+        image.CornerRadius = 24f;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var label = Label(scene, obj.Transform, "Label", caption, Vector2.Zero, 48f);
+        label.RectTransform!.Stretch();
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = new UIColor(0.2f, 0.1f, 0.05f);
+        return button;
+    }
+
+    static Text Label(Scene scene, Transform parent, string name, string value, Vector2 position, float size)
+    {
+        var obj = scene.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(1200f, size * 1.6f);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = UIColor.White;
+        return text;
+    }
+}

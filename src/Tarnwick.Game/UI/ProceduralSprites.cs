@@ -1,0 +1,321 @@
+using System.Numerics;
+using Tarnwick.Engine.Interface;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.UI;
+
+/// <summary>Every sprite name the game's interface and popups use, each painted from shapes in code (no image files).</summary>
+/// <remarks>
+/// UI images name these in <see cref="Image.Sprite"/>; world popups get their pictures from <see cref="GetTexture"/>.
+/// Glyph icons (star, cross, arrow, paw, bubble) are painted white so the widget's colour tints them; the others carry
+/// their own colours and are shown with a white tint. Names under "food/" and "dishes/" that are not listed still get
+/// a picture: a fruit or a plate in a colour taken from the name.
+/// </remarks>
+public static class ProceduralSprites
+{
+    public const int DEFAULT_SIZE = 128;
+
+    public const string STAR = "ui/star";
+    public const string STAR_GOLD = "ui/star-gold";
+    public const string CLOSE = "ui/close";
+    public const string ARROW = "ui/arrow-right";
+    public const string HEART = "ui/heart";
+    public const string CLOCK = "ui/clock";
+    public const string COIN = "ui/coin";
+    public const string XP = "ui/xp";
+    public const string PAW = "ui/paw";
+    public const string LEVEL_UP = "ui/level-up";
+    public const string MESSAGE = "ui/message";
+    public const string CAMERA_FREE = "ui/CameraFree";
+    public const string CAMERA_LOCKED = "ui/CameraLocked";
+    public const string LUCK = "popups/Luck";
+    public const string CRIT = "popups/Crit";
+    public const string FOOD_PREFIX = "food/";
+    public const string DISH_PREFIX = "dishes/";
+
+    static readonly Color White = Color.White;
+    static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
+
+    static readonly Dictionary<string, ProceduralSprite> byName = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+    static readonly object gate = new();
+
+    static ProceduralSprites()
+    {
+        Add(STAR, "A white five-pointed star (tinted gold for earned stars).", p => p.Star(0.5f, 0.53f, 0.47f, 0.2f, 5, White));
+        Add(STAR_GOLD, "A gold five-pointed star with a darker rim and a light upper facet (earned stars).", p =>
+        {
+            p.Star(0.5f, 0.53f, 0.47f, 0.2f, 5, new Color(0.86f, 0.56f, 0.08f));
+            p.Star(0.5f, 0.53f, 0.4f, 0.17f, 5, new Color(1f, 0.82f, 0.24f));
+            p.Circle(0.42f, 0.4f, 0.07f, new Color(1f, 1f, 0.9f, 0.6f));
+        });
+        Add(CLOSE, "A white diagonal cross with round ends (window close).", p =>
+        {
+            p.Line(0.22f, 0.22f, 0.78f, 0.78f, 0.16f, White);
+            p.Line(0.78f, 0.22f, 0.22f, 0.78f, 0.16f, White);
+        });
+        Add(ARROW, "A white arrow pointing right (next).", p =>
+        {
+            p.Line(0.18f, 0.5f, 0.78f, 0.5f, 0.14f, White);
+            p.Line(0.52f, 0.24f, 0.8f, 0.5f, 0.14f, White);
+            p.Line(0.52f, 0.76f, 0.8f, 0.5f, 0.14f, White);
+        });
+        Add(HEART, "A red heart with a soft highlight (health).", p =>
+        {
+            p.Heart(0.5f, 0.5f, 0.92f, new Color(0.88f, 0.16f, 0.22f));
+            p.Circle(0.33f, 0.33f, 0.08f, new Color(1f, 1f, 1f, 0.55f));
+        });
+        Add(CLOCK, "A cream clock face with a dark rim and two hands (level timer).", p =>
+        {
+            p.Circle(0.5f, 0.5f, 0.46f, Ink);
+            p.Circle(0.5f, 0.5f, 0.38f, new Color(0.98f, 0.94f, 0.84f));
+            p.Line(0.5f, 0.5f, 0.5f, 0.24f, 0.08f, Ink);
+            p.Line(0.5f, 0.5f, 0.7f, 0.58f, 0.08f, Ink);
+        });
+        Add(COIN, "A gold coin with a raised inner ring.", p =>
+        {
+            p.Circle(0.5f, 0.5f, 0.46f, new Color(0.80f, 0.56f, 0.10f));
+            p.Circle(0.5f, 0.5f, 0.38f, new Color(1f, 0.80f, 0.24f));
+            p.Ring(0.5f, 0.5f, 0.26f, 0.05f, new Color(0.86f, 0.62f, 0.14f));
+            p.Circle(0.38f, 0.36f, 0.07f, new Color(1f, 1f, 0.9f, 0.7f));
+        });
+        Add(XP, "A light-blue gem with a white sparkle (experience).", p =>
+        {
+            Span<Vector2> gem = stackalloc Vector2[] { new(0.5f, 0.06f), new(0.9f, 0.4f), new(0.5f, 0.94f), new(0.1f, 0.4f) };
+            p.Polygon(gem, new Color(0.30f, 0.66f, 0.96f));
+            Span<Vector2> face = stackalloc Vector2[] { new(0.5f, 0.18f), new(0.76f, 0.41f), new(0.5f, 0.8f), new(0.24f, 0.41f) };
+            p.Polygon(face, new Color(0.62f, 0.88f, 1f));
+            p.Star(0.36f, 0.32f, 0.12f, 0.04f, 4, White);
+        });
+        Add(PAW, "A white cat's paw print: a pad and four toes (tutorial, movement hint).", p =>
+        {
+            p.Ellipse(0.5f, 0.64f, 0.24f, 0.2f, White);
+            p.Ellipse(0.22f, 0.4f, 0.09f, 0.12f, White);
+            p.Ellipse(0.39f, 0.24f, 0.09f, 0.12f, White);
+            p.Ellipse(0.61f, 0.24f, 0.09f, 0.12f, White);
+            p.Ellipse(0.78f, 0.4f, 0.09f, 0.12f, White);
+        });
+        Add(LEVEL_UP, "A green disc with a white arrow pointing up (level-up badge).", p =>
+        {
+            p.Circle(0.5f, 0.5f, 0.46f, new Color(0.22f, 0.70f, 0.34f));
+            p.Line(0.5f, 0.76f, 0.5f, 0.26f, 0.13f, White);
+            p.Line(0.3f, 0.45f, 0.5f, 0.25f, 0.13f, White);
+            p.Line(0.7f, 0.45f, 0.5f, 0.25f, 0.13f, White);
+        });
+        Add(MESSAGE, "A white speech bubble with a tail at the lower left (messages).", p =>
+        {
+            p.RoundedRect(0.08f, 0.14f, 0.84f, 0.56f, 0.16f, White);
+            Span<Vector2> tail = stackalloc Vector2[] { new(0.24f, 0.66f), new(0.44f, 0.66f), new(0.18f, 0.9f) };
+            p.Polygon(tail, White);
+        });
+        Add(CAMERA_FREE, "A dark camera body with a cream lens and an open ring above (free camera).", p =>
+        {
+            PaintCamera(p);
+            p.Ring(0.5f, 0.16f, 0.1f, 0.05f, White);
+        });
+        Add(CAMERA_LOCKED, "A dark camera body with a cream lens and a closed padlock above (locked camera).", p =>
+        {
+            PaintCamera(p);
+            p.Ring(0.5f, 0.14f, 0.08f, 0.05f, White);
+            p.RoundedRect(0.38f, 0.14f, 0.24f, 0.12f, 0.03f, White);
+        });
+        Add(LUCK, "A green four-leaf clover (a lucky hit).", p =>
+        {
+            var leaf = new Color(0.24f, 0.74f, 0.30f);
+            p.Circle(0.37f, 0.37f, 0.17f, leaf);
+            p.Circle(0.63f, 0.37f, 0.17f, leaf);
+            p.Circle(0.37f, 0.6f, 0.17f, leaf);
+            p.Circle(0.63f, 0.6f, 0.17f, leaf);
+            p.Line(0.52f, 0.55f, 0.66f, 0.94f, 0.06f, new Color(0.16f, 0.52f, 0.2f));
+        });
+        Add(CRIT, "An orange eight-pointed burst with a yellow core (a critical hit).", p =>
+        {
+            p.Star(0.5f, 0.5f, 0.48f, 0.26f, 8, new Color(0.96f, 0.38f, 0.12f));
+            p.Star(0.5f, 0.5f, 0.3f, 0.16f, 8, new Color(1f, 0.84f, 0.26f));
+        });
+        foreach (var (food, color, shape) in Foods)
+            Add(FOOD_PREFIX + food, DescribeFood(food, shape), p => PaintFood(p, shape, color));
+        foreach (var (dish, color) in Dishes)
+            Add(DISH_PREFIX + dish, "A white plate holding a " + dish + " coloured mound.", p => PaintDish(p, color));
+    }
+
+    /// <summary>Every listed sprite in a fixed order.</summary>
+    public static IReadOnlyCollection<ProceduralSprite> All => byName.Values;
+
+    /// <summary>True for a listed name and for any name under "food/" or "dishes/".</summary>
+    public static bool Knows(string? name) =>
+        name != null && (byName.ContainsKey(name) || name.StartsWith(FOOD_PREFIX, StringComparison.Ordinal) || name.StartsWith(DISH_PREFIX, StringComparison.Ordinal));
+
+    /// <summary>Paints the named sprite into a new square texture; null for a name this list does not know.</summary>
+    public static Texture? CreateTexture(string? name, int size = DEFAULT_SIZE)
+    {
+        if (!Knows(name))
+            return null;
+        var texture = new Texture(Math.Max(8, size), Math.Max(8, size));
+        var painter = new SpritePainter(texture);
+        if (byName.TryGetValue(name!, out var sprite))
+            sprite.Paint(painter);
+        else if (name!.StartsWith(FOOD_PREFIX, StringComparison.Ordinal))
+            PaintFood(painter, FoodShape.Round, ColorFromName(name));
+        else
+            PaintDish(painter, ColorFromName(name));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The shared texture of a sprite at the default size, painted on first use; null for unknown names.</summary>
+    public static Texture? GetTexture(string? name)
+    {
+        if (name == null)
+            return null;
+        lock (gate)
+        {
+            if (textures.TryGetValue(name, out var cached))
+                return cached;
+            var made = CreateTexture(name);
+            if (made != null)
+                textures[name] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Tells the interface the size of every listed sprite, so images naming them are drawn and not warned about.</summary>
+    public static void Register(SpriteCatalog catalog)
+    {
+        foreach (var sprite in byName.Values)
+        {
+            if (!catalog.Contains(sprite.Name))
+                catalog.Add(sprite.Name, new SpriteInfo(DEFAULT_SIZE, DEFAULT_SIZE));
+        }
+    }
+
+    static void Add(string name, string description, Action<SpritePainter> paint) =>
+        byName[name] = new ProceduralSprite(name, description, paint);
+
+    enum FoodShape { Round, Long, Wedge, Oval, Fish, Slice, Bar }
+
+    static readonly (string Name, Color Color, FoodShape Shape)[] Foods =
+    {
+        ("Apple", new Color(0.86f, 0.18f, 0.16f), FoodShape.Round),
+        ("Cheese", new Color(1f, 0.82f, 0.26f), FoodShape.Wedge),
+        ("Bread", new Color(0.84f, 0.58f, 0.30f), FoodShape.Long),
+        ("Tomato", new Color(0.94f, 0.26f, 0.18f), FoodShape.Round),
+        ("Meat", new Color(0.78f, 0.28f, 0.30f), FoodShape.Oval),
+        ("Strawberry", new Color(0.92f, 0.16f, 0.28f), FoodShape.Round),
+        ("Sausage", new Color(0.72f, 0.34f, 0.22f), FoodShape.Long),
+        ("Egg", new Color(0.98f, 0.96f, 0.9f), FoodShape.Oval),
+        ("Watermelon", new Color(0.24f, 0.62f, 0.26f), FoodShape.Slice),
+        ("Potato", new Color(0.74f, 0.58f, 0.36f), FoodShape.Oval),
+        ("Fish", new Color(0.42f, 0.64f, 0.86f), FoodShape.Fish),
+        ("Rice", new Color(0.96f, 0.95f, 0.9f), FoodShape.Round),
+        ("Chocolate", new Color(0.42f, 0.24f, 0.14f), FoodShape.Bar),
+    };
+
+    static readonly (string Name, Color Color)[] Dishes =
+    {
+        ("ApplePie", new Color(0.86f, 0.6f, 0.3f)), ("HotDog", new Color(0.8f, 0.36f, 0.22f)),
+        ("StrawberryJam", new Color(0.82f, 0.14f, 0.26f)), ("FriedEggs", new Color(1f, 0.8f, 0.2f)),
+        ("Lemonade", new Color(1f, 0.92f, 0.4f)), ("FrenchFries", new Color(1f, 0.78f, 0.3f)),
+        ("MeatBalls", new Color(0.6f, 0.3f, 0.2f)), ("Pizza", new Color(0.94f, 0.5f, 0.2f)),
+        ("Burger", new Color(0.7f, 0.42f, 0.2f)), ("Sushi", new Color(0.96f, 0.5f, 0.4f)),
+        ("GreekSalad", new Color(0.4f, 0.74f, 0.3f)), ("Cake", new Color(0.96f, 0.7f, 0.8f)),
+        ("Khachapuri", new Color(0.96f, 0.76f, 0.36f)), ("Shawarma", new Color(0.82f, 0.64f, 0.4f)),
+    };
+
+    static string DescribeFood(string food, FoodShape shape) => "A " + shape.ToString().ToLowerInvariant() + " " + food + " in its own colour.";
+
+    static void PaintFood(SpritePainter p, FoodShape shape, Color color)
+    {
+        var shade = Color.Lerp(color, Color.Black, 0.25f);
+        var shine = new Color(1f, 1f, 1f, 0.45f);
+        switch (shape)
+        {
+            case FoodShape.Wedge:
+            {
+                Span<Vector2> wedge = stackalloc Vector2[] { new(0.08f, 0.78f), new(0.92f, 0.78f), new(0.92f, 0.3f) };
+                p.Polygon(wedge, color);
+                p.Circle(0.68f, 0.6f, 0.06f, shade);
+                p.Circle(0.82f, 0.48f, 0.04f, shade);
+                break;
+            }
+            case FoodShape.Long:
+                p.RoundedRect(0.1f, 0.34f, 0.8f, 0.32f, 0.16f, color);
+                p.Line(0.3f, 0.42f, 0.36f, 0.56f, 0.04f, shade);
+                p.Line(0.5f, 0.42f, 0.56f, 0.56f, 0.04f, shade);
+                break;
+            case FoodShape.Oval:
+                p.Ellipse(0.5f, 0.52f, 0.4f, 0.3f, color);
+                p.Ellipse(0.38f, 0.42f, 0.1f, 0.06f, shine);
+                break;
+            case FoodShape.Fish:
+            {
+                p.Ellipse(0.44f, 0.5f, 0.32f, 0.2f, color);
+                Span<Vector2> tail = stackalloc Vector2[] { new(0.7f, 0.5f), new(0.94f, 0.3f), new(0.94f, 0.7f) };
+                p.Polygon(tail, shade);
+                p.Circle(0.26f, 0.46f, 0.04f, Ink);
+                break;
+            }
+            case FoodShape.Slice:
+            {
+                Span<Vector2> rind = stackalloc Vector2[] { new(0.08f, 0.3f), new(0.92f, 0.3f), new(0.5f, 0.9f) };
+                p.Polygon(rind, color);
+                Span<Vector2> flesh = stackalloc Vector2[] { new(0.18f, 0.36f), new(0.82f, 0.36f), new(0.5f, 0.8f) };
+                p.Polygon(flesh, new Color(0.94f, 0.3f, 0.34f));
+                p.Circle(0.4f, 0.48f, 0.03f, Ink);
+                p.Circle(0.58f, 0.5f, 0.03f, Ink);
+                break;
+            }
+            case FoodShape.Bar:
+                p.RoundedRect(0.18f, 0.12f, 0.64f, 0.76f, 0.06f, color);
+                p.Line(0.18f, 0.37f, 0.82f, 0.37f, 0.03f, shade);
+                p.Line(0.18f, 0.62f, 0.82f, 0.62f, 0.03f, shade);
+                p.Line(0.5f, 0.12f, 0.5f, 0.88f, 0.03f, shade);
+                break;
+            default:
+                p.Circle(0.5f, 0.56f, 0.38f, color);
+                p.Ellipse(0.58f, 0.16f, 0.1f, 0.05f, new Color(0.3f, 0.66f, 0.24f));
+                p.Circle(0.38f, 0.44f, 0.08f, shine);
+                break;
+        }
+    }
+
+    static void PaintDish(SpritePainter p, Color color)
+    {
+        p.Ellipse(0.5f, 0.7f, 0.46f, 0.16f, new Color(0.86f, 0.86f, 0.9f));
+        p.Ellipse(0.5f, 0.68f, 0.36f, 0.11f, White);
+        p.Ellipse(0.5f, 0.5f, 0.3f, 0.24f, color);
+        p.Ellipse(0.42f, 0.42f, 0.08f, 0.05f, new Color(1f, 1f, 1f, 0.45f));
+    }
+
+    static void PaintCamera(SpritePainter p)
+    {
+        p.RoundedRect(0.1f, 0.32f, 0.8f, 0.54f, 0.1f, new Color(0.22f, 0.24f, 0.32f));
+        p.Circle(0.5f, 0.59f, 0.18f, new Color(0.98f, 0.94f, 0.84f));
+        p.Circle(0.5f, 0.59f, 0.1f, new Color(0.3f, 0.5f, 0.8f));
+    }
+
+    /// <summary>A warm, fairly bright colour chosen by the name, the same on every run.</summary>
+    static Color ColorFromName(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name)
+            hash = (hash ^ c) * 16777619;
+        float hue = (hash % 360) / 360f;
+        return FromHue(hue, 0.65f, 0.9f);
+    }
+
+    static Color FromHue(float h, float s, float v)
+    {
+        float i = MathF.Floor(h * 6f), f = h * 6f - i;
+        float p = v * (1f - s), q = v * (1f - f * s), t = v * (1f - (1f - f) * s);
+        return ((int)i % 6) switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+}
