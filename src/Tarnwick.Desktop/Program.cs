@@ -31,5 +31,6 @@ public static class Program
     static void AddGameState(World world, System.Text.Json.Nodes.JsonObject report)
     {
         report["level"] = ChooseLevelUIController.ChooseCurrentPlayLevel(world)?.ToString();
+        PlayerReport.AddTo(report);
     }
 }

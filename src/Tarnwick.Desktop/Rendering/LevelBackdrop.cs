@@ -8,12 +8,12 @@ using Camera = Tarnwick.Engine.Rendering.Camera;
 
 namespace Tarnwick.Desktop.Rendering;
 
-/// <summary>Shows a level that describes itself but brings nothing to draw: its sky, its ground and its landmarks as blocks.</summary>
+/// <summary>Shows a level that describes itself but brings no meshes: its sky, its ground and its landmarks as blocks.</summary>
 /// <remarks>
 /// A level names its look (<see cref="LevelLook"/>), the size of its ground and its <see cref="Landmark"/>s. When such a
-/// level becomes the active scene and nothing in it draws and no camera looks at it, the backdrop adds a sun, a ground
-/// plane, a block per landmark and a camera behind the player's entry point, all inside the level so they go with it.
-/// A level that has its own meshes or camera is left alone. Checks run only when the active scene changes.
+/// level becomes the active scene and nothing in it draws, the backdrop adds a sun, a ground plane and a block per
+/// landmark, and a camera behind the player's entry point when no camera looks at the world, all inside the level so
+/// they go with it. A level with meshes of its own is left alone. Checks run only when the active scene changes.
 /// </remarks>
 public sealed class LevelBackdrop : IFrameSystem
 {
@@ -49,7 +49,7 @@ public sealed class LevelBackdrop : IFrameSystem
                 break;
             }
         }
-        if (look == null || root == null || world.Rendering.MainCamera != null)
+        if (look == null || root == null)
             return;
         foreach (var obj in scene.RootObjects)
         {
@@ -86,11 +86,15 @@ public sealed class LevelBackdrop : IFrameSystem
             (x, z) => ((x + z) & 1) == 0 ? groundColor : Color.Lerp(groundColor, Color.Black, 0.08f), "Backdrop Ground");
         ground.AddComponent<MeshRenderer>(m => { m.mesh = plane; m.material = groundMaterial; m.isStatic = true; });
 
+        var entry = root.GetComponentInChildren<SceneInitialPlayerPosition>();
         var blockMaterial = new Material("Backdrop Landmark", Color.White, Shading.Flat);
         var landmarks = new List<Landmark>();
         root.GetComponentsInChildren(landmarks, includeInactive: true);
         foreach (var landmark in landmarks)
         {
+            // A block never stands where the player starts (the entry point, or the origin on a first launch): it would hide the view.
+            if (Covers(landmark, Vector3.Zero) || (entry != null && Covers(landmark, entry.Transform.Position)))
+                continue;
             var block = scene.CreateObject("Backdrop " + landmark.SceneObject.Name, landmark.Transform);
             // The block stands on the landmark's position.
             block.Transform.LocalPosition = new Vector3(0f, landmark.size.Y * 0.5f, 0f);
@@ -98,7 +102,8 @@ public sealed class LevelBackdrop : IFrameSystem
             block.AddComponent<MeshRenderer>(m => { m.mesh = mesh; m.material = blockMaterial; m.isStatic = true; });
         }
 
-        var entry = root.GetComponentInChildren<SceneInitialPlayerPosition>();
+        if (world.Rendering.MainCamera != null)
+            return;
         var focus = entry != null ? entry.Transform.Position : Vector3.Zero;
         var forward = entry != null ? entry.Transform.Forward : -Vector3.UnitZ;
         var camera = scene.CreateObject("Backdrop Camera", root.Transform);
@@ -106,6 +111,12 @@ public sealed class LevelBackdrop : IFrameSystem
         camera.AddComponent<Camera>(c => { c.fieldOfView = 55f; c.farClip = MathF.Max(160f, size); });
         camera.Transform.LocalPosition = focus - forward * 20f + new Vector3(0f, 11f, 0f);
         camera.Transform.LookAt(focus + forward * 6f);
+    }
+
+    static bool Covers(Landmark landmark, Vector3 point)
+    {
+        var at = landmark.Transform.Position;
+        return landmark.size.Y > 0.5f && MathF.Abs(point.X - at.X) < landmark.size.X * 0.5f + 1f && MathF.Abs(point.Z - at.Z) < landmark.size.Z * 0.5f + 1f;
     }
 
     static SceneObject? FindChild(SceneObject root, string name)

@@ -76,16 +76,32 @@ public class GameWindowTests
         var (shot, _, sky) = Shoot(folder, "--script", NewGameScript, "--seconds", "6");
         try
         {
-            var top = Raylib.GetImageColor(shot, shot.Width / 2, 10);
-            AssertNear(top, sky.R, sky.G, sky.B, tolerance: 40);
-            var bottom = Raylib.GetImageColor(shot, 40, shot.Height - 10);
-            Assert.False(Near(bottom, sky.R, sky.G, sky.B, 40), "expected ground at the bottom of the first level, got the sky");
+            // Buildings and the HUD may stand in front of either; most of the top band is sky, most of the bottom band ground.
+            double skyAbove = SkyShare(shot, 0, shot.Height / 5, sky);
+            double skyBelow = SkyShare(shot, shot.Height * 4 / 5, shot.Height, sky);
+            Assert.True(skyAbove > 0.4, "expected sky across the top of the first level, got " + skyAbove.ToString("P0"));
+            Assert.True(skyBelow < 0.1, "expected ground across the bottom of the first level, got " + skyBelow.ToString("P0") + " sky");
             Assert.True(CountDistinctColors(shot) > 20, "the first level looks blank");
         }
         finally
         {
             Raylib.UnloadImage(shot);
         }
+    }
+
+    static double SkyShare(Image image, int fromY, int toY, Engine.Rendering.Color sky)
+    {
+        int all = 0, near = 0;
+        for (int y = fromY; y < toY; y += 4)
+        {
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                all++;
+                if (Near(Raylib.GetImageColor(image, x, y), sky.R, sky.G, sky.B, 40))
+                    near++;
+            }
+        }
+        return all == 0 ? 0 : near / (double)all;
     }
 
     static bool Near(Color c, float r, float g, float b, int tolerance) =>
