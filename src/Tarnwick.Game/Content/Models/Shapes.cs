@@ -43,6 +43,9 @@ public static class Shapes
     /// <summary>A gabled prism one metre each way: ridge along X at the top, for roofs and tents.</summary>
     public static readonly Mesh Gable = MakeGable();
 
+    /// <summary>Half of an eight-sided cylinder lying along X: flat underside at y = 0, arched top at y = 1, z from -0.5 to 0.5 (chest lids, arches).</summary>
+    public static readonly Mesh Vault = MakeVault(8);
+
     /// <summary>Placement of a unit primitive: scaled to a size, turned by Euler degrees, moved to a position.</summary>
     public static Matrix4x4 Place(Vector3 position, Vector3 size, Vector3 eulerDegrees = default) =>
         Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
@@ -101,12 +104,31 @@ public static class Shapes
     }
 
     /// <summary>Adds a convex shape's face with its corners ordered so it faces away from the shape's centre.</summary>
-    static void OutwardQuad(MeshWriter w, Color c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
+    static void OutwardQuad(MeshWriter w, Color c, Vector3 a, Vector3 b, Vector3 d, Vector3 e, Vector3 centre = default)
     {
-        if (Vector3.Dot(Vector3.Cross(b - a, e - a), a + b + d + e) < 0f)
+        if (Vector3.Dot(Vector3.Cross(b - a, e - a), a + b + d + e - 4f * centre) < 0f)
             w.AddFlatQuad(a, e, d, b, c);
         else
             w.AddFlatQuad(a, b, d, e, c);
+    }
+
+    static Mesh MakeVault(int sides)
+    {
+        var w = new MeshWriter();
+        var c = Color.White;
+        Vector3 Arc(int i, float x)
+        {
+            float a = MathF.PI * i / sides;
+            return new Vector3(x, MathF.Sin(a), -0.5f * MathF.Cos(a));
+        }
+        for (int i = 0; i < sides; i++)
+        {
+            OutwardQuad(w, c, Arc(i, -0.5f), Arc(i, 0.5f), Arc(i + 1, 0.5f), Arc(i + 1, -0.5f), new Vector3(0f, 0f, 0f));
+            w.AddFlatTriangle(new(0.5f, 0f, 0f), Arc(i, 0.5f), Arc(i + 1, 0.5f), c);
+            w.AddFlatTriangle(new(-0.5f, 0f, 0f), Arc(i + 1, -0.5f), Arc(i, -0.5f), c);
+        }
+        w.AddFlatQuad(new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f), c);
+        return w.ToMesh("Vault");
     }
 
     static Mesh MakePyramid()
