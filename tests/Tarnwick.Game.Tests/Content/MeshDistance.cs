@@ -7,20 +7,54 @@ namespace Tarnwick.Game.Tests.Content;
 internal static class MeshDistance
 {
     /// <summary>The distance from a point to the nearest triangle of the mesh whose three vertices have the given colour.</summary>
-    public static float ToColour(Mesh mesh, Vector3 point, Color colour)
+    public static float ToColour(Mesh mesh, Vector3 point, Color colour) => ToTriangles(mesh, point, v => mesh.Colors[v] == colour);
+
+    /// <summary>The distance from a point to the nearest triangle whose three vertices pass the test.</summary>
+    public static float ToTriangles(Mesh mesh, Vector3 point, Func<int, bool> isTarget)
     {
         float best = float.MaxValue;
         var p = mesh.Positions;
-        var c = mesh.Colors;
         var idx = mesh.Indices;
         for (int i = 0; i < idx.Length; i += 3)
         {
             int a = idx[i], b = idx[i + 1], d = idx[i + 2];
-            if (c[a] != colour || c[b] != colour || c[d] != colour)
+            if (!isTarget(a) || !isTarget(b) || !isTarget(d))
+                continue;
+            // Spheres have zero-area triangles at their poles; they have no surface to be near.
+            if (Vector3.Cross(p[b] - p[a], p[d] - p[a]).LengthSquared() < 1e-14f)
                 continue;
             best = MathF.Min(best, Vector3.Distance(point, ClosestOnTriangle(point, p[a], p[b], p[d])));
         }
         return best;
+    }
+
+    /// <summary>Whether a ray from a point along a direction crosses any triangle whose vertices pass the test.</summary>
+    public static bool RayHits(Mesh mesh, Vector3 origin, Vector3 direction, Func<int, bool> isTarget)
+    {
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            int a = idx[i], b = idx[i + 1], d = idx[i + 2];
+            if (!isTarget(a) || !isTarget(b) || !isTarget(d))
+                continue;
+            Vector3 e1 = p[b] - p[a], e2 = p[d] - p[a];
+            var h = Vector3.Cross(direction, e2);
+            float det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-12f)
+                continue;
+            var s = origin - p[a];
+            float u = Vector3.Dot(s, h) / det;
+            if (u < 0f || u > 1f)
+                continue;
+            var q = Vector3.Cross(s, e1);
+            float v = Vector3.Dot(direction, q) / det;
+            if (v < 0f || u + v > 1f)
+                continue;
+            if (Vector3.Dot(e2, q) / det > 1e-5f)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The closest point of triangle abc to p (by the triangle's Voronoi regions).</summary>
