@@ -53,49 +53,87 @@ public static class CarBuilder
 
     static Mesh WheelMesh(float r) => new ShapeWriter()
         .Add(Shapes.Drum, Vector3.Zero, new(r * 2f, 0.24f, r * 2f), ModelColors.Rubber, new(0f, 0f, 90f))
-        .Add(Shapes.Drum, Vector3.Zero, new(r * 1.1f, 0.26f, r * 1.1f), ModelColors.MetalLight, new(0f, 0f, 90f))
+        .Add(Shapes.Drum, Vector3.Zero, new(r * 1.25f, 0.25f, r * 1.25f), ModelColors.MetalLight, new(0f, 0f, 90f))
+        .Add(Shapes.Drum, Vector3.Zero, new(r * 0.45f, 0.27f, r * 0.45f), ModelColors.Paint, new(0f, 0f, 90f))
         .ToMesh("Wheel");
+
+    // Glass and trim are thin slabs centred on a flat face of the body, so they sit in the paint instead of floating.
+    const float PANE = 0.02f;
+
+    /// <summary>A pane on a side face (x = ±side), spanning z0..z1 and y0..y1, on both sides.</summary>
+    static void SidePanes(ShapeWriter m, float side, float y0, float y1, float z0, float z1, Color colour) =>
+        m.AddPair(Shapes.Cube, new(side, (y0 + y1) * 0.5f, (z0 + z1) * 0.5f), new(PANE, y1 - y0, z1 - z0), colour);
+
+    /// <summary>A pane on an end face (z = face), centred on x, spanning y0..y1.</summary>
+    static void EndPane(ShapeWriter m, float face, float x, float width, float y0, float y1, Color colour) =>
+        m.Add(Shapes.Cube, new(x, (y0 + y1) * 0.5f, face), new(width, y1 - y0, PANE), colour);
 
     static Mesh ShellMesh(CarKind kind, Dimensions d, Color paint)
     {
         float l = d.Length, w = d.Width, r = d.WheelRadius;
         float floor = r * 0.55f;
+        float front = -l * 0.5f, back = l * 0.5f;
         var m = new ShapeWriter();
         var trim = Color.Lerp(paint, ModelColors.Dark, 0.35f);
+        float lightY;
         if (kind == CarKind.Bus)
         {
-            float h = d.Height - floor;
-            m.Add(Shapes.SoftCube, new(0f, floor + h * 0.5f, 0f), new(w, h, l), paint);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.62f, 0.2f), new(w + 0.02f, h * 0.34f, l - 1.2f), ModelColors.Glass);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.55f, -l * 0.5f), new(w - 0.3f, h * 0.5f, 0.06f), ModelColors.Glass);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.3f, 0f), new(w + 0.02f, 0.12f, l - 0.4f), ModelColors.Paint);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.93f, -l * 0.5f + 0.02f), new(w * 0.6f, 0.22f, 0.06f), ModelColors.GlassWarm);
+            float top = d.Height, bevel = 0.2f;
+            m.AddChamfered(new(0f, (floor + top) * 0.5f, 0f), new(w, top - floor, l), bevel, paint);
+            // A row of side windows with pillars between them, the door at the front right, a tall windscreen.
+            float y0 = floor + 1.3f, y1 = top - 0.35f;
+            float z0 = front + 1.5f, z1 = back - 0.45f;
+            const int windows = 6;
+            float step = (z1 - z0) / windows;
+            for (int i = 0; i < windows; i++)
+                SidePanes(m, w * 0.5f, y0, y1, z0 + i * step + 0.06f, z0 + (i + 1) * step - 0.06f, ModelColors.Glass);
+            m.Add(Shapes.Cube, new(w * 0.5f, (floor + 0.25f + y1) * 0.5f, front + 0.8f), new(PANE, y1 - floor - 0.25f, 0.9f), ModelColors.Glass);
+            EndPane(m, front, 0f, w - 0.5f, floor + 1.05f, top - 0.55f, ModelColors.Glass);
+            EndPane(m, front, 0f, w * 0.6f, top - 0.45f, top - 0.25f, ModelColors.GlassWarm);
+            EndPane(m, back, 0f, w - 0.7f, y0 + 0.2f, y1, ModelColors.Glass);
+            SidePanes(m, w * 0.5f, floor + 0.95f, floor + 1.1f, front + 1.35f, back - 0.3f, ModelColors.Paint);
+            lightY = floor + 0.45f;
         }
         else if (kind == CarKind.Van)
         {
-            float h = d.Height - floor;
-            m.Add(Shapes.SoftCube, new(0f, floor + h * 0.5f, 0.2f), new(w, h, l - 0.4f), paint);
-            m.Add(Shapes.SoftCube, new(0f, floor + h * 0.3f, -l * 0.5f + 0.35f), new(w, h * 0.6f, 0.8f), paint);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.72f, -l * 0.5f + 0.45f), new(w + 0.02f, h * 0.32f, 0.7f), ModelColors.Glass);
-            m.Add(Shapes.Cube, new(0f, floor + h * 0.4f, 0.6f), new(w + 0.02f, 0.1f, l * 0.55f), ModelColors.Teal);
+            float top = d.Height, nose = 0.85f, bevel = 0.15f;
+            float cab = front + nose;
+            m.AddChamfered(new(0f, (floor + top) * 0.5f, (cab + back) * 0.5f), new(w, top - floor, back - cab), bevel, paint);
+            m.AddChamfered(new(0f, floor + 0.45f, front + nose * 0.5f + 0.05f), new(w - 0.04f, 0.9f, nose + 0.1f), 0.12f, paint);
+            EndPane(m, cab, 0f, w - 0.36f, floor + 1.0f, top - 0.22f, ModelColors.Glass);
+            SidePanes(m, w * 0.5f, floor + 1.0f, top - 0.25f, cab + 0.2f, cab + 0.9f, ModelColors.Glass);
+            EndPane(m, back, -w * 0.22f, w * 0.34f, floor + 1.15f, top - 0.3f, ModelColors.Glass);
+            EndPane(m, back, w * 0.22f, w * 0.34f, floor + 1.15f, top - 0.3f, ModelColors.Glass);
+            SidePanes(m, w * 0.5f, floor + 0.62f, floor + 0.74f, cab + 1f, back - 0.25f, ModelColors.Teal);
+            lightY = floor + 0.55f;
         }
         else
         {
-            float lower = 0.62f;
-            m.Add(Shapes.SoftCube, new(0f, floor + lower * 0.5f, 0f), new(w, lower, l), paint);
-            m.Add(Shapes.SoftCube, new(0f, floor + lower + 0.27f, 0.25f), new(w - 0.2f, 0.6f, l * 0.56f), paint);
-            m.Add(Shapes.Cube, new(0f, floor + lower + 0.3f, 0.25f), new(w - 0.16f, 0.36f, l * 0.5f), ModelColors.Glass);
+            // Saloon (taxi) or hatchback: the lower body, then a narrower cabin with glass on every side.
+            float waist = floor + 0.64f, roof = d.Height - 0.04f;
+            m.AddChamfered(new(0f, (floor + waist) * 0.5f, 0f), new(w, waist - floor, l), 0.1f, paint);
+            float cw = w - 0.16f;
+            float c0 = front + 1.05f, c1 = kind == CarKind.Taxi ? back - 0.6f : back - 0.12f;
+            m.AddChamfered(new(0f, (waist - 0.02f + roof) * 0.5f, (c0 + c1) * 0.5f), new(cw, roof - waist + 0.02f, c1 - c0), 0.1f, paint);
+            float g0 = waist + 0.1f, g1 = roof - 0.1f;
+            float mid = c0 + (c1 - c0) * 0.48f;
+            SidePanes(m, cw * 0.5f, g0, g1, c0 + 0.18f, mid - 0.05f, ModelColors.Glass);
+            SidePanes(m, cw * 0.5f, g0, g1, mid + 0.05f, c1 - 0.18f, ModelColors.Glass);
+            EndPane(m, c0, 0f, cw - 0.26f, g0, g1, ModelColors.Glass);
+            EndPane(m, c1, 0f, cw - 0.36f, g0 + 0.04f, g1, ModelColors.Glass);
             if (kind == CarKind.Taxi)
             {
-                m.Add(Shapes.SoftCube, new(0f, floor + lower + 0.65f, 0.25f), new(0.6f, 0.16f, 0.3f), ModelColors.Paint);
-                m.Add(Shapes.Cube, new(0f, floor + lower * 0.5f, 0f), new(w + 0.02f, 0.1f, l * 0.7f), ModelColors.Dark);
+                m.AddChamfered(new(0f, roof + 0.07f, (c0 + c1) * 0.5f), new(0.6f, 0.16f, 0.28f), 0.04f, ModelColors.Paint);
+                SidePanes(m, w * 0.5f, floor + 0.3f, floor + 0.4f, front + 0.3f, back - 0.3f, ModelColors.Dark);
             }
+            lightY = floor + 0.4f;
         }
-        float lightY = floor + 0.35f;
-        m.AddPair(Shapes.Cube, new(w * 0.33f, lightY, -l * 0.5f), new(w * 0.18f, 0.14f, 0.06f), ModelColors.GlassWarm);
-        m.AddPair(Shapes.Cube, new(w * 0.36f, lightY, l * 0.5f), new(w * 0.14f, 0.14f, 0.06f), ModelColors.Red);
-        m.Add(Shapes.Cube, new(0f, floor + 0.08f, -l * 0.5f - 0.02f), new(w + 0.04f, 0.16f, 0.12f), trim);
-        m.Add(Shapes.Cube, new(0f, floor + 0.08f, l * 0.5f + 0.02f), new(w + 0.04f, 0.16f, 0.12f), trim);
+        m.AddPair(Shapes.Cube, new(w * 0.33f, lightY, front), new(w * 0.18f, 0.14f, 0.04f), ModelColors.GlassWarm);
+        m.AddPair(Shapes.Cube, new(w * 0.36f, lightY, back), new(w * 0.14f, 0.14f, 0.04f), ModelColors.Red);
+        m.Add(Shapes.Cube, new(0f, lightY, front), new(w * 0.3f, 0.12f, 0.04f), ModelColors.Dark);
+        // Bumpers wrap the bottom of each end and stand only a few centimetres proud of it.
+        m.AddChamfered(new(0f, floor + 0.1f, front + 0.04f), new(w - 0.04f, 0.18f, 0.16f), 0.04f, trim);
+        m.AddChamfered(new(0f, floor + 0.1f, back - 0.04f), new(w - 0.04f, 0.18f, 0.16f), 0.04f, trim);
         return m.ToMesh("Car" + kind);
     }
 }

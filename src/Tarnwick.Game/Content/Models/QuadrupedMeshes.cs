@@ -14,20 +14,30 @@ internal static class QuadrupedMeshes
     public static Mesh Body(QuadrupedShape q)
     {
         float l = q.BodyLength, w = q.BodyWidth, h = q.BodyHeight;
-        var m = Fur()
-            .AddSlot(Shapes.Ball, new(0f, h * 0.02f, -l * 0.22f), new(w, h * 1.02f, l * 0.62f), FurSlot.BODY)
-            .AddSlot(Shapes.Ball, new(0f, 0f, l * 0.22f), new(w * 0.97f, h * 0.98f, l * 0.62f), FurSlot.BODY)
-            .AddSlot(Shapes.Ball, new(0f, -h * 0.18f, 0f), new(w * 0.8f, h * 0.7f, l * 0.8f), FurSlot.BELLY)
+        var m = Fur();
+        // Chest, waist and rump: the waist fills the dip between the two ends so the back reads as one line.
+        foreach (var t in Torso)
+            m.AddSlot(Shapes.Ball, new(0f, h * t.Y, l * t.Z), new(w * t.W * 2f, h * t.H * 2f, l * t.L * 2f), FurSlot.BODY);
+        m.AddSlot(Shapes.Ball, new(0f, -h * 0.18f, 0f), new(w * 0.8f, h * 0.7f, l * 0.8f), FurSlot.BELLY)
             .AddSlot(Shapes.Ball, new(0f, -h * 0.04f, -l * 0.4f), new(w * 0.72f, h * (q.Fluffy ? 0.9f : 0.72f), l * 0.28f), FurSlot.BELLY);
         switch (q.Pattern)
         {
             case CoatPattern.Tabby:
+                // Bands over the back and down the flanks: each hugs the torso where it sits, a few percent proud of it.
                 for (int i = 0; i < 3; i++)
-                    m.AddSlot(Shapes.Bead, new(0f, h * 0.14f, l * (-0.16f + 0.17f * i)), new(w * 1.05f, h * 0.82f, l * 0.07f), FurSlot.STRIPES);
+                {
+                    float z = -0.15f + 0.15f * i;
+                    var (cy, sw, sh) = TorsoSection(z);
+                    m.AddSlot(Shapes.Ball, new(0f, h * cy, l * z), new(w * sw * 2f * 1.03f, h * sh * 2f * 1.03f, l * 0.07f), FurSlot.STRIPES);
+                }
                 break;
             case CoatPattern.Patches:
-                m.AddSlot(Shapes.Ball, new(w * 0.2f, h * 0.22f, -l * 0.12f), new(w * 0.7f, h * 0.62f, l * 0.34f), FurSlot.STRIPES);
-                m.AddSlot(Shapes.Ball, new(-w * 0.18f, h * 0.24f, l * 0.24f), new(w * 0.66f, h * 0.58f, l * 0.3f), FurSlot.STRIPES);
+                // Two patches on opposite flanks, set into the torso so only a thin cap of each shows.
+                foreach (var (side, z, size) in new[] { (1f, -0.12f, 0.34f), (-1f, 0.2f, 0.3f) })
+                {
+                    var (cy, sw, sh) = TorsoSection(z);
+                    m.AddSlot(Shapes.Ball, new(side * w * sw * 0.3f, h * (cy + sh * 0.3f), l * z), new(w * sw * 1.2f, h * sh * 1.2f, l * size), FurSlot.STRIPES);
+                }
                 break;
             case CoatPattern.Points:
                 m.AddSlot(Shapes.Ball, new(0f, h * 0.06f, l * 0.36f), new(w * 0.8f, h * 0.8f, l * 0.3f), FurSlot.BODY, shade: 0.9f);
@@ -44,6 +54,30 @@ internal static class QuadrupedMeshes
                 m.AddSlot(Shapes.Pyramid, new(0f, h * 0.48f, l * (-0.36f + 0.13f * i)), new(w * 0.14f, h * 0.22f, l * 0.1f), FurSlot.STRIPES, new(35f, 0f, 0f));
         }
         return m.ToMesh("Body");
+    }
+
+    /// <summary>The torso's balls as fractions of the body's size: centre height and place along, half width, half height, half length.</summary>
+    static readonly (float Y, float Z, float W, float H, float L)[] Torso =
+    {
+        (0.02f, -0.22f, 0.5f, 0.51f, 0.31f),
+        (0f, 0f, 0.48f, 0.48f, 0.36f),
+        (0f, 0.22f, 0.485f, 0.49f, 0.31f),
+    };
+
+    /// <summary>The torso's cross-section at a place along it (fraction of the length): centre height, half width and half height, from the ball that reaches highest there.</summary>
+    static (float Y, float W, float H) TorsoSection(float z)
+    {
+        (float Y, float W, float H) best = (0f, 0f, 0f);
+        foreach (var t in Torso)
+        {
+            float d = (z - t.Z) / t.L;
+            if (d * d >= 1f)
+                continue;
+            float k = MathF.Sqrt(1f - d * d);
+            if (t.Y + t.H * k > best.Y + best.H)
+                best = (t.Y, t.W * k, t.H * k);
+        }
+        return best;
     }
 
     static void AddSpines(ShapeWriter m, QuadrupedShape q)
@@ -214,11 +248,14 @@ internal static class QuadrupedMeshes
                 break;
             case TailKind.Bushy:
                 m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.5f), new(t * (tip ? 1.15f : 0.9f), t * (tip ? 1.15f : 0.9f), seg * 1.2f), FurSlot.BODY);
+                // A round joint so the tail stays whole when its segments bend.
+                m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.05f), new(t * 0.7f, t * 0.7f, t * 0.7f), FurSlot.BODY);
                 if (tip)
                     m.AddSlot(Shapes.Bead, new(0f, 0f, seg * 0.95f), new(t * 0.8f, t * 0.8f, seg * 0.5f), FurSlot.BELLY);
                 break;
             default:
                 m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.5f), new(t, t, seg * 1.15f), FurSlot.BODY);
+                m.AddSlot(Shapes.Ball, new(0f, 0f, seg * 0.02f), new(t * 0.82f, t * 0.82f, t * 0.82f), FurSlot.BODY);
                 if (q.Pattern == CoatPattern.Tabby)
                     m.AddSlot(Shapes.Bead, new(0f, 0f, seg * 0.55f), new(t * 1.08f, t * 1.08f, seg * 0.14f), FurSlot.STRIPES);
                 if (tip)

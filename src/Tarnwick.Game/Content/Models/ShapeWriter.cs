@@ -28,6 +28,10 @@ public sealed class ShapeWriter
     public ShapeWriter Add(Mesh shape, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
         Write(shape, Shapes.Place(position, size, euler), color, new Vector2(0.5f, 0.5f));
 
+    /// <summary>Adds a box with 45-degree bevelled edges of a fixed width (see <see cref="Shapes.Chamfered"/>) with a vertex colour.</summary>
+    public ShapeWriter AddChamfered(Vector3 position, Vector3 size, float bevel, Color color) =>
+        Write(Shapes.Chamfered(size, bevel), Matrix4x4.CreateTranslation(position), color, new Vector2(0.5f, 0.5f));
+
     /// <summary>Adds a unit primitive coloured by a palette slot, optionally shaded darker by a vertex colour.</summary>
     public ShapeWriter AddSlot(Mesh shape, Vector3 position, Vector3 size, int slot, Vector3 euler = default, float shade = 1f)
     {

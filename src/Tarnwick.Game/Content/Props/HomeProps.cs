@@ -48,18 +48,32 @@ public static class HomeProps
     }
 
     /// <summary>A wooden chest with iron bands; the lid is the part "Lid", hinged along its back edge, so it can swing open.</summary>
+    /// <remarks>The base is an open box with gold inside and the lid a half round with a flat underside, so an opened chest shows its treasure, not the lid's hidden half.</remarks>
     public static SceneObject Chest()
     {
-        const float width = 0.8f, height = 0.45f, depth = 0.5f;
+        const float width = 0.8f, height = 0.45f, depth = 0.5f, wall = 0.05f, lidHeight = 0.16f;
         var chest = new SceneObject("Chest");
-        ModelParts.Show(chest, PropBuilder.Mesh("chest-base", w => w
-            .Add(Shapes.Cube, new(0f, height * 0.5f, 0f), new(width, height, depth), C.Wood)
-            .AddPair(Shapes.Cube, new(width * 0.3f, height * 0.5f, 0f), new(0.06f, height + 0.01f, depth + 0.01f), C.Metal)
-            .Add(Shapes.Cube, new(0f, height - 0.06f, -depth * 0.5f - 0.01f), new(0.12f, 0.14f, 0.03f), C.Gold)), ModelMaterials.Solid);
+        ModelParts.Show(chest, PropBuilder.Mesh("chest-base", w =>
+        {
+            w.Add(Shapes.Cube, new(0f, wall * 0.5f, 0f), new(width - 2f * wall, wall, depth - 2f * wall), C.WoodDark)
+                .Add(Shapes.Cube, new(0f, height * 0.5f, -depth * 0.5f + wall * 0.5f), new(width, height, wall), C.Wood)
+                .Add(Shapes.Cube, new(0f, height * 0.5f, depth * 0.5f - wall * 0.5f), new(width, height, wall), C.Wood)
+                .AddPair(Shapes.Cube, new(width * 0.5f - wall * 0.5f, height * 0.5f, 0f), new(wall, height, depth - 2f * wall), C.Wood)
+                .Add(Shapes.Cube, new(0f, height - 0.1f, 0f), new(width - 2f * wall, 0.04f, depth - 2f * wall), C.GoldDark)
+                .AddPair(Shapes.Cube, new(width * 0.3f, height * 0.5f, 0f), new(0.06f, height + 0.01f, depth + 0.01f), C.Metal)
+                .Add(Shapes.Cube, new(0f, height - 0.06f, -depth * 0.5f - 0.01f), new(0.12f, 0.14f, 0.03f), C.Gold);
+            for (int i = 0; i < 9; i++)
+            {
+                float x = (i % 3 - 1) * 0.2f + (i % 2) * 0.03f, z = (i / 3 - 1) * 0.11f;
+                w.Add(Shapes.Drum, new(x, height - 0.07f + (i % 4) * 0.012f, z), new(0.09f, 0.02f, 0.09f), C.Gold, new(12f * (i % 3 - 1), 0f, 15f * (i % 2)));
+            }
+            return w;
+        }), ModelMaterials.Solid);
         var lid = ModelParts.Part("Lid", chest, new(0f, height, depth * 0.5f));
         ModelParts.Show(lid, PropBuilder.Mesh("chest-lid", w => w
-            .Add(Shapes.Drum, new(0f, 0f, -depth * 0.5f), new(depth * 0.6f, width, depth), C.WoodDark, new(0f, 0f, 90f))
-            .AddPair(Shapes.Drum, new(width * 0.3f, 0f, -depth * 0.5f), new(depth * 0.6f + 0.01f, 0.06f, depth + 0.01f), C.Metal, new(0f, 0f, 90f))), ModelMaterials.Solid);
+            .Add(Shapes.Vault, new(0f, 0f, -depth * 0.5f), new(width, lidHeight, depth), C.WoodDark)
+            .AddPair(Shapes.Vault, new(width * 0.3f, 0.003f, -depth * 0.5f), new(0.06f, lidHeight + 0.008f, depth + 0.012f), C.Metal)
+            .Add(Shapes.Cube, new(0f, 0.035f, -depth - 0.03f), new(0.1f, 0.06f, 0.02f), C.Gold)), ModelMaterials.Solid);
         PropBuilder.Box(chest, new(0f, height * 0.6f, 0f), new(width, height * 1.2f, depth));
         return chest;
     }

@@ -102,6 +102,8 @@ public class PropLibraryTests
         Assert.True(open.Max.Y > closed.Max.Y + 0.2f, "the front edge rises");
         Assert.True(open.Min.Z > closed.Min.Z + 0.3f, "the lid ends up behind the chest");
         Assert.True(MathF.Abs(lid.Position.Z - closed.Max.Z) < 0.06f, "the hinge is at the back");
+        // Nothing of the lid hides inside the base, or it would hang out under the opened lid.
+        Assert.True(closed.Min.Y > lid.Position.Y - 0.005f, "the lid's underside is flat at the hinge");
     }
 
     [Theory]
