@@ -8,15 +8,7 @@ namespace Tarnwick.Content.Scenes;
 /// <summary>The three levels: each with its own ground, sky and landmarks, and the player's entry point.</summary>
 public static class LevelSceneBuilder
 {
-    public static void BuildHome(Scene scene)
-    {
-        var root = Level(scene, new Vector3(0.62f, 0.8f, 0.97f), new Vector3(0.4f, 0.66f, 0.32f), 60f);
-        Landmark(root, "House", "house", new Vector3(0f, 0f, -12f), new Vector3(10f, 6f, 8f), new Vector3(0.9f, 0.62f, 0.42f));
-        Landmark(root, "Fence", "fence", new Vector3(0f, 0f, 10f), new Vector3(30f, 1.2f, 0.3f), new Vector3(0.95f, 0.92f, 0.85f));
-        Landmark(root, "Doghouse", "kennel", new Vector3(8f, 0f, -4f), new Vector3(2f, 2f, 2.5f), new Vector3(0.7f, 0.3f, 0.22f));
-        Landmark(root, "Portal", "portal", new Vector3(-10f, 0f, 6f), new Vector3(2.5f, 3.5f, 0.5f), new Vector3(0.5f, 0.3f, 0.9f));
-        EntryPoint(root, new Vector3(0f, 0.1f, 2f), 180f);
-    }
+    public static void BuildHome(Scene scene) => HomeLevelBuilder.Build(scene);
 
     public static void BuildTown(Scene scene)
     {
