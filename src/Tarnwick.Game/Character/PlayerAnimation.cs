@@ -34,6 +34,8 @@ public sealed class PlayerAnimation : SceneComponent
 
     LocomotionController? subscribedController;
     CharacterStats? subscribedStats;
+    AnimalComponentInfo? subscribedInfo;
+    AnimatorController? quadruped;
     Animator? played;
     bool jumpPending;
     bool attackPending;
@@ -63,6 +65,10 @@ public sealed class PlayerAnimation : SceneComponent
             subscribedStats.HealthChanged += OnHealthChanged;
             subscribedStats.GotHit += OnGotHit;
         }
+        subscribedInfo = info;
+        if (subscribedInfo != null)
+            subscribedInfo.InfoChanged += EnsureController;
+        EnsureController();
     }
 
     protected override void OnDisable()
@@ -79,8 +85,22 @@ public sealed class PlayerAnimation : SceneComponent
             subscribedStats.HealthChanged -= OnHealthChanged;
             subscribedStats.GotHit -= OnGotHit;
         }
+        if (subscribedInfo != null)
+            subscribedInfo.InfoChanged -= EnsureController;
         subscribedController = null;
         subscribedStats = null;
+        subscribedInfo = null;
+    }
+
+    /// <summary>Gives the current model's animator the quadruped controller when it has none.</summary>
+    /// <remarks>A copied model keeps its animator but not the controller it was given, so a new model needs it again.</remarks>
+    public void EnsureController()
+    {
+        var animator = info?.Animator;
+        if (animator == null || animator.Controller != null)
+            return;
+        quadruped ??= AnimatorPresets.CreateQuadruped(PlayerModel.ANIMATION_WALK_SPEED, PlayerModel.ANIMATION_RUN_SPEED);
+        animator.Controller = quadruped;
     }
 
     protected override void OnUpdate()
