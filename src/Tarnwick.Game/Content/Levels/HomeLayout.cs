@@ -11,7 +11,7 @@ public readonly record struct HomeLayout(Vector2 PondCenter, float PondRadius, f
         YardHalfWidth: 16f, YardMinZ: -14f, YardMaxZ: 16f,
         HousePosition: new Vector3(0f, 0f, 10f),
         // On the path in front of the door, facing the house.
-        EntryPoint: new Vector3(0f, 0.05f, 2f), EntryYaw: 180f);
+        EntryPoint: new Vector3(0f, 0f, 2f), EntryYaw: 180f);
 
     /// <summary>Top of the pond's water, just below the lawn so a cat can climb out onto the bank.</summary>
     public float WaterSurface => -0.1f;

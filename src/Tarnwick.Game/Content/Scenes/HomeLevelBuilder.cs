@@ -99,7 +99,7 @@ public static class HomeLevelBuilder
             level.Prop("Flowers", h.X + 2.6f + i * 0.7f, h.Z - 2.9f, i * 70f);
         }
         level.Prop("Doghouse", 12.5f, 11f, -30f);
-        level.Prop("LampPost", -1.6f, h.Z - 4.2f);
+        level.Prop("LampPost", h.X - 5f, h.Z - 3.2f);
     }
 
     /// <summary>White picket fence round the yard, with an invisible wall behind it so a jumping cat stays in.</summary>

@@ -106,7 +106,8 @@ public static class PlayerSceneContent
         player.AddComponent<LocomotionPendingFix>().animal = adapter;
 
         var trigger = scene.CreateObject(PLAYER_TRIGGER_NAME, player.Transform);
-        trigger.Tag = GameComponentsSceneBuilder.PLAYER_TAG;
+        // Contains "Player" for the trigger volumes, yet differs from the body's tag, so looking the player up by tag finds the body.
+        trigger.Tag = PLAYER_TRIGGER_NAME;
         trigger.Layer = LevelLayers.PLAYER;
         var volume = trigger.AddComponent<SphereCollider>();
         volume.isTrigger = true;
@@ -153,7 +154,7 @@ public static class PlayerSceneContent
         var free = scene.CreateObject("FreeLookCamera");
         var freeLook = free.AddComponent<FreeLookCamera>();
         freeLook.follow = player;
-        freeLook.distance = 4.5f;
+        freeLook.distance = 3.2f;
         freeLook.targetOffset = new Vector3(0f, 0.6f, 0f);
         freeLook.collisionMask = LevelLayers.CAMERA_COLLISION_MASK;
         free.AddComponent<CameraInitialPositionApplier>();
@@ -161,10 +162,11 @@ public static class PlayerSceneContent
         var lockedObject = scene.CreateObject("LockedCamera");
         var locked = lockedObject.AddComponent<LockedCamera>();
         locked.follow = player;
-        locked.distance = 3.5f;
-        locked.height = 1.6f;
-        locked.targetOffset = new Vector3(0f, 0.6f, 0f);
-        locked.zoom.distance = 2f;
+        // Close and low: the cat is small, and it should fill a good part of the view.
+        locked.distance = 2.4f;
+        locked.height = 1.05f;
+        locked.targetOffset = new Vector3(0f, 0.45f, 0f);
+        locked.zoom.distance = 1.6f;
         locked.collisionMask = LevelLayers.CAMERA_COLLISION_MASK;
         lockedObject.AddComponent<CameraInitialPositionApplier>();
 
