@@ -34,6 +34,10 @@ public class PlayerAnimalTests
         Assert.InRange(along, 4f, 8f);
         Assert.InRange(s.Position.Y, -0.02f, 0.05f);
         Assert.True(s.Mover.IsGrounded);
+        // The run report follows the walking body, not where the level placed it.
+        var report = PlayerReport.Capture()!.Value;
+        Assert.Equal(s.Position, report.Position);
+        Assert.Equal(s.Stats.Health, report.Health);
     }
 }
 
