@@ -8,15 +8,7 @@ namespace Tarnwick.Content.Scenes;
 /// <summary>The three levels: each with its own ground, sky and landmarks, and the player's entry point.</summary>
 public static class LevelSceneBuilder
 {
-    public static void BuildHome(Scene scene)
-    {
-        var root = Level(scene, new Vector3(0.62f, 0.8f, 0.97f), new Vector3(0.4f, 0.66f, 0.32f), 60f);
-        Landmark(root, "House", "house", new Vector3(0f, 0f, -12f), new Vector3(10f, 6f, 8f), new Vector3(0.9f, 0.62f, 0.42f));
-        Landmark(root, "Fence", "fence", new Vector3(0f, 0f, 10f), new Vector3(30f, 1.2f, 0.3f), new Vector3(0.95f, 0.92f, 0.85f));
-        Landmark(root, "Doghouse", "kennel", new Vector3(8f, 0f, -4f), new Vector3(2f, 2f, 2.5f), new Vector3(0.7f, 0.3f, 0.22f));
-        Landmark(root, "Portal", "portal", new Vector3(-10f, 0f, 6f), new Vector3(2.5f, 3.5f, 0.5f), new Vector3(0.5f, 0.3f, 0.9f));
-        EntryPoint(root, new Vector3(0f, 0.1f, 2f), 180f);
-    }
+    public static void BuildHome(Scene scene) => HomeLevelBuilder.Build(scene);
 
     public static void BuildTown(Scene scene)
     {
@@ -25,7 +17,7 @@ public static class LevelSceneBuilder
         Landmark(root, "Market", "stalls", new Vector3(20f, 0f, -10f), new Vector3(14f, 4f, 8f), new Vector3(0.95f, 0.45f, 0.35f));
         Landmark(root, "Fountain", "fountain", new Vector3(0f, 0f, 0f), new Vector3(5f, 2f, 5f), new Vector3(0.6f, 0.8f, 0.95f));
         Landmark(root, "MainRoad", "road", new Vector3(0f, 0.01f, 20f), new Vector3(160f, 0.02f, 10f), new Vector3(0.2f, 0.2f, 0.22f));
-        EntryPoint(root, new Vector3(0f, 0.1f, 8f), 180f);
+        EntryPoint(root, new Vector3(0f, 0f, 8f), 180f);
     }
 
     public static void BuildIsland(Scene scene)
@@ -35,7 +27,7 @@ public static class LevelSceneBuilder
         Landmark(root, "Lighthouse", "lighthouse", new Vector3(-30f, 0f, -30f), new Vector3(4f, 22f, 4f), new Vector3(0.95f, 0.95f, 0.95f));
         Landmark(root, "PalmGrove", "palms", new Vector3(18f, 0f, -8f), new Vector3(10f, 9f, 10f), new Vector3(0.3f, 0.65f, 0.25f));
         Landmark(root, "Pier", "pier", new Vector3(0f, 0f, 40f), new Vector3(4f, 0.5f, 24f), new Vector3(0.55f, 0.38f, 0.22f));
-        EntryPoint(root, new Vector3(2f, 0.1f, 4f), 200f);
+        EntryPoint(root, new Vector3(2f, 0f, 4f), 200f);
     }
 
     static SceneObject Level(Scene scene, Vector3 sky, Vector3 ground, float size)
@@ -49,6 +41,10 @@ public static class LevelSceneBuilder
         look.groundColor = ground;
         var groundObject = scene.CreateObject("Ground", root.Transform);
         groundObject.Transform.LocalScale = new Vector3(size, 1f, size);
+        // Something to stand on: the player's animal is a physical body and would fall through a level without ground.
+        var floor = groundObject.AddComponent<Tarnwick.Engine.Physics.BoxCollider>();
+        floor.center = new Vector3(0f, -0.5f, 0f);
+        floor.size = Vector3.One;
         return root;
     }
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Content.Levels;
+using Tarnwick.Data;
 using Tarnwick.Engine.Cameras;
 using Tarnwick.Engine.Interface;
+using Tarnwick.Engine.Locomotion;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game;
@@ -16,6 +20,13 @@ public static class PlayerSceneContent
 {
     /// <summary>Sounds that can sound at once.</summary>
     public const int SOUND_VOICES = 8;
+
+    /// <summary>Name of the player's trigger collider that menu volumes and chests answer to.</summary>
+    public const string PLAYER_TRIGGER_NAME = "PlayerTrigger";
+
+    /// <summary>The cat's capsule: radius and height in metres.</summary>
+    public const float BODY_RADIUS = 0.2f;
+    public const float BODY_HEIGHT = 0.5f;
 
     public static void Build(Scene scene, SceneObject player)
     {
@@ -43,10 +54,66 @@ public static class PlayerSceneContent
         controller.player = stats;
         controller.playerInfo = info;
 
+        var locomotion = BuildAnimal(scene, player, stats, info);
         BuildSound(scene, world.Audio);
         BuildMusic(scene, world.Audio, playing);
-        controller.cameraController = BuildCameras(scene, player.Transform);
+        var cameras = BuildCameras(scene, player.Transform);
+        controller.cameraController = cameras;
+        player.AddComponent<ChangeMovementDependingOnControllerType>().cameraController = cameras;
+        var link = player.AddComponent<LocomotionCameraLink>();
+        link.controller = locomotion;
+        link.cameraTransform = scene.World.FindObjectOfType<CameraBrain>()?.Transform;
         BuildGameOverWindow(scene, controller, gameTime);
+    }
+
+    /// <summary>The body that walks: capsule, physics body, mover, locomotion fed by the input actions, the model and the player trigger.</summary>
+    static LocomotionController BuildAnimal(Scene scene, SceneObject player, CharacterStats stats, AnimalComponentInfo info)
+    {
+        LevelLayers.Register();
+        player.Layer = LevelLayers.PLAYER;
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.radius = BODY_RADIUS;
+        capsule.height = BODY_HEIGHT;
+        capsule.center = new Vector3(0f, BODY_HEIGHT * 0.5f, 0f);
+        var body = player.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        player.AddComponent<CharacterMover>();
+        var locomotion = player.AddComponent<LocomotionController>();
+        locomotion.walkSpeed = 2.2f;
+        locomotion.sprintSpeed = 5.5f;
+        locomotion.swimSpeed = 1.6f;
+        locomotion.turnSpeed = 220f;
+        var feed = player.AddComponent<LocomotionInputFromActions>();
+        feed.controller = locomotion;
+
+        var adapter = player.AddComponent<AnimalLocomotion>();
+        adapter.controller = locomotion;
+        adapter.body = body;
+        adapter.stats = stats;
+        adapter.info = info;
+
+        var data = GameData.Instance;
+        var (breed, skin, eye) = PlayerModel.Choose(data?.customiztionData, data?.statData?.GetPlayerStats());
+        info.ChangeCharacter(PlayerModel.CreateTemplate(breed, skin, eye), LevelLayers.PLAYER, "");
+        var hips = info.ModelTransform?.FindDeep("Hips");
+        hips?.SceneObject.AddComponent<MarkHips>();
+
+        var animation = player.AddComponent<PlayerAnimation>();
+        animation.controller = locomotion;
+        animation.info = info;
+        animation.stats = stats;
+        animation.input = feed;
+        player.AddComponent<LocomotionPendingFix>().animal = adapter;
+
+        var trigger = scene.CreateObject(PLAYER_TRIGGER_NAME, player.Transform);
+        // Contains "Player" for the trigger volumes, yet differs from the body's tag, so looking the player up by tag finds the body.
+        trigger.Tag = PLAYER_TRIGGER_NAME;
+        trigger.Layer = LevelLayers.PLAYER;
+        var volume = trigger.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = 0.35f;
+        volume.center = new Vector3(0f, 0.25f, 0f);
+        return locomotion;
     }
 
     static void BuildSound(Scene scene, AudioService audio)
@@ -87,17 +154,20 @@ public static class PlayerSceneContent
         var free = scene.CreateObject("FreeLookCamera");
         var freeLook = free.AddComponent<FreeLookCamera>();
         freeLook.follow = player;
-        freeLook.distance = 4.5f;
+        freeLook.distance = 3.2f;
         freeLook.targetOffset = new Vector3(0f, 0.6f, 0f);
+        freeLook.collisionMask = LevelLayers.CAMERA_COLLISION_MASK;
         free.AddComponent<CameraInitialPositionApplier>();
 
         var lockedObject = scene.CreateObject("LockedCamera");
         var locked = lockedObject.AddComponent<LockedCamera>();
         locked.follow = player;
-        locked.distance = 3.5f;
-        locked.height = 1.6f;
-        locked.targetOffset = new Vector3(0f, 0.6f, 0f);
-        locked.zoom.distance = 2f;
+        // Close and low: the cat is small, and it should fill a good part of the view.
+        locked.distance = 2.4f;
+        locked.height = 1.05f;
+        locked.targetOffset = new Vector3(0f, 0.45f, 0f);
+        locked.zoom.distance = 1.6f;
+        locked.collisionMask = LevelLayers.CAMERA_COLLISION_MASK;
         lockedObject.AddComponent<CameraInitialPositionApplier>();
 
         var controllerObject = scene.CreateObject("CameraController");
