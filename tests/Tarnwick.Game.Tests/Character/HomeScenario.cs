@@ -18,6 +18,8 @@ public sealed class HomeScenario : IDisposable
         Game.BootToTitle();
         GameData.Instance!.homeData!.homeTutorialFinished = true;
         GameData.Instance.customiztionData!.firstLaunch = firstLaunch;
+        // The first-run tutorial pauses play until it is read; these scenarios are about the animal.
+        GameData.Instance.customiztionData.showTutorial = false;
         Game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
         Assert.True(Game.Host.StepUntil(() => Game.World.Scenes.GetSceneByName("Home") is { IsLoaded: true }
             && Game.World.FindObjectOfType<LoadingPanel>() == null && Game.World.Scenes.AllLoaded, 400));
