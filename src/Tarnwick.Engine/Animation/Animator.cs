@@ -20,7 +20,7 @@ public partial class Animator : SceneComponent
     readonly RigPose fadeFrom = new();
     readonly RigPose shown = new();
     internal int slot = -1;
-    AnimatorController? controller;
+    [DesignerField] AnimatorController? controller;
     AnimatorController? prepared;
     float[] values = Array.Empty<float>();
     HashSet<int>? reported;

@@ -93,7 +93,7 @@ public sealed class PlayerAnimation : SceneComponent
     }
 
     /// <summary>Gives the current model's animator the quadruped controller when it has none.</summary>
-    /// <remarks>A copied model keeps its animator but not the controller it was given, so a new model needs it again.</remarks>
+    /// <remarks>Models from the library come with an animator but no controller; the player's cat plays the quadruped one.</remarks>
     public void EnsureController()
     {
         var animator = info?.Animator;

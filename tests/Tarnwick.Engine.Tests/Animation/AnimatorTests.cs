@@ -61,6 +61,20 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void CopyOfAnAnimatedModel_KeepsItsController_AndPlaysOnItsOwnParts()
+    {
+        using var t = new TestWorld();
+        var original = Animal(t, Gates());
+        var copy = t.World.Instantiate(original.SceneObject).GetComponent<Animator>()!;
+        t.Step();
+        Assert.Same(original.Controller, copy.Controller);
+        copy.SetFloat("Speed", 1f);
+        t.Step(2);
+        Assert.Equal("Walk", copy.CurrentStateName);
+        Assert.Equal("Idle", original.CurrentStateName);
+    }
+
+    [Fact]
     public void Parameters_SwitchStatesByFloatAndBoolConditions()
     {
         using var t = new TestWorld();
