@@ -139,7 +139,9 @@ public static class TownBlocks
     /// <summary>Shops and flats along the block's north and south sides, fronts to the street, a yard of trees between.</summary>
     public static void BuiltBlock(LevelDresser d, int bx, int bz, Vector2 min, Vector2 max, List<Vector2> taken)
     {
-        bool outer = Math.Abs(bx) == 2 || Math.Abs(bz) == 2;
+        // Tall flats only to the south, so the view north from the square, where the player starts, keeps its sky.
+        bool outer = bz >= 1 && (Math.Abs(bx) == 2 || bz == 2);
+        bool low = bz < 0;
         for (int side = 0; side < 2; side++)
         {
             // North side faces -Z (yaw 0), south side +Z; at the town's edge a row faces into the block instead.
@@ -148,8 +150,8 @@ public static class TownBlocks
             float cursor = min.X + 0.8f;
             while (true)
             {
-                bool shop = !outer && d.Random.Chance(0.55f);
-                string kind = shop ? Shops[d.Random.Range(0, Shops.Length)] : Flats[outer ? d.Random.Range(1, 3) : d.Random.Range(0, 2)];
+                bool shop = !outer && d.Random.Chance(low ? 0.7f : 0.5f);
+                string kind = shop ? Shops[d.Random.Range(0, Shops.Length)] : Flats[outer ? d.Random.Range(1, 3) : low ? 0 : d.Random.Range(0, 2)];
                 float width = shop ? 8f : 10f, depth = shop ? 7f : 8f;
                 if (cursor + width > max.X - 0.8f)
                     break;
@@ -250,7 +252,7 @@ public static class TownBlocks
         var spots = new (string Name, Vector3 At)[]
         {
             ("Coin", new(3f, Top, 2f)), ("Coin", new(-3f, Top, 4f)), ("Food.Fish", new(6f, Top, -2f)),
-            ("Coin", new(TownSceneBuilder.RoadLine(1) + 4.7f, Top, 8f)), ("Coin", new(TownSceneBuilder.RoadLine(0) - 4.7f, Top, -20f)),
+            ("Coin", new(TownSceneBuilder.RoadLine(1) + 4.7f, Top, 8f)), ("Coin", new(TownSceneBuilder.RoadLine(0) - 4.7f, Top, -30f)),
             ("Food.Sausage", new(37f, 0f, 6f)), ("Coin", new(40f, 0f, -7f)), ("Food.Cheese", new(31f, 0f, -9f)),
             ("Coin", new(-37f, 0f, 40f)), ("Food.Apple", new(-33f, 0f, 35f)), ("Food.Bread", new(-4f, Top, -30f)), ("Coin", new(5f, Top, -29f)),
         };

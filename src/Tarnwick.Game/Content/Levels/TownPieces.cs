@@ -61,7 +61,8 @@ public static class TownPieces
         {
             for (int x = 0; x < nx; x++)
             {
-                var c = ((x + z) & 1) == 0 ? C.Paving : Color.Lerp(C.Paving, C.Cream, 0.35f);
+                var stone = Color.Lerp(C.Paving, C.Stone, 0.45f);
+                var c = ((x + z) & 1) == 0 ? stone : Color.Lerp(stone, C.BarkLight, 0.25f);
                 w.Add(Shapes.Cube, new(-width * 0.5f + (x + 0.5f) * tx, PAVING_TOP * 0.5f, -depth * 0.5f + (z + 0.5f) * tz), new(tx - 0.04f, PAVING_TOP, tz - 0.04f), c);
             }
         }

@@ -23,7 +23,7 @@ public static class IslandSceneBuilder
     public const float SEA_SIZE = 420f;
     public const float PIER_Y = -0.32f;
     const float TERRACE = 0.28f;
-    static readonly Vector3 HillCentre = new(-10f, 0f, -9f);
+    static readonly Vector3 HillCentre = new(-12f, 0f, -12f);
     static readonly Vector3 PierStart = new(6f, PIER_Y, SHORE - 1f);
 
     public static float PierDeckTop => PIER_Y + IslandProps.PIER_DECK_HEIGHT;
@@ -101,7 +101,7 @@ public static class IslandSceneBuilder
         }
         float summit = 6f * TERRACE;
         d.PlaceTemplate(IslandPieces.BeachHut(Color.FromHex(0xE9DCC1), C.Teal), HillCentre + new Vector3(0f, summit, -0.5f), 200f, "Hill", name: "Lookout");
-        d.Place("Sign", HillCentre + new Vector3(2.4f, summit, 1.8f), 210f, "Hill");
+        d.Place("Sign", HillCentre + new Vector3(3.2f, 5f * TERRACE, 0.5f), 250f, "Hill");
         for (int k = 1; k <= 5; k += 2)
         {
             float r = 15f - 2.1f * k - 0.8f;
@@ -125,7 +125,7 @@ public static class IslandSceneBuilder
         d.Place("LampPost", new Vector3(PierStart.X - 0.8f, PierDeckTop, PierStart.Z + 8f), 0f, "Pier");
         d.Place("QuestGiver.Fisher", new Vector3(PierStart.X - 0.4f, PierDeckTop, end - 1.5f), 180f, "QuestGivers", name: "QuestGiver.Pier");
         d.Place("Food.Fish", new Vector3(PierStart.X + 0.5f, PierDeckTop, end - 4f), 0f, "Pickups");
-        d.PlaceTemplate(IslandPieces.Boat(C.Red), new Vector3(PierStart.X + 2.4f, SEA_LEVEL - 0.2f, end - 6f), 8f, "Pier", name: "Boat");
+        d.PlaceTemplate(IslandPieces.Boat(C.Red), new Vector3(PierStart.X + 2.4f, SEA_LEVEL - 0.1f, end - 6f), 8f, "Pier", name: "Boat");
         taken.Add(new Vector2(PierStart.X, PierStart.Z));
     }
 
@@ -172,7 +172,7 @@ public static class IslandSceneBuilder
             d.Place("Tree.Palm", new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Palms", scale: random.Range(0.9f, 1.3f));
             taken.Add(p);
         }
-        var inner = new Vector2(-SHORE * 0.75f, -SHORE * 0.75f);
+        var inner = new Vector2(-SHORE * 0.66f, -SHORE * 0.66f);
         foreach (var p in Scatter.Points(random, inner, -inner, 10, 4f, taken))
             d.Place("Tree.Palm", new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Palms", scale: random.Range(0.9f, 1.2f));
         foreach (var p in Scatter.Points(random, inner, -inner, 14, 3f, taken))
@@ -180,7 +180,7 @@ public static class IslandSceneBuilder
         foreach (var p in Scatter.Points(random, inner, -inner, 16, 2f, taken))
             d.Place("Bush", new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Plants", scale: random.Range(0.7f, 1.1f));
         var small = new List<Vector2>(taken);
-        foreach (var p in Scatter.Points(random, -new Vector2(SHORE * 0.8f), new Vector2(SHORE * 0.8f), 40, 1f, small))
+        foreach (var p in Scatter.Points(random, -new Vector2(SHORE * 0.68f), new Vector2(SHORE * 0.68f), 40, 1f, small))
             d.PlaceTemplate(random.Chance(0.3f) ? IslandPieces.Crab() : IslandPieces.Shells(), new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Shells");
         foreach (var p in Scatter.Points(random, inner, -inner, 40, 0.8f, small))
             d.Place("Grass", new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Plants", scale: random.Range(1f, 1.6f));
