@@ -39,7 +39,7 @@ public class LevelLayoutTests
         var at = origin ? Vector3.Zero : Entry(game, level);
         var physics = game.World.Physics;
         Assert.True(physics.Raycast(at + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f), "nothing under the start at " + at);
-        Assert.NotNull(hit.Collider.SceneObject.GetComponentInParent<WalkableGround>());
+        Assert.NotNull(hit.Collider!.SceneObject.GetComponentInParent<WalkableGround>());
         Assert.InRange(at.Y - hit.Point.Y, -0.2f, 0.3f);
         var blockers = new List<Collider>();
         physics.OverlapCapsule(hit.Point + new Vector3(0f, 0.45f, 0f), hit.Point + new Vector3(0f, 1.2f, 0f), 0.4f, blockers);
