@@ -108,11 +108,18 @@ public class GameWindowTests
         return checkedPanels;
     }
 
-    /// <summary>The focus ring is drawn where the interface says, in its colour, at the middle of its top edge.</summary>
+    /// <summary>The focus ring shows in its colour just above the middle of the control's top edge (outside the control,
+    /// so the control's own colour cannot pass for it).</summary>
     static void AssertFocusRingShows(Image shot, DrawCommand ring)
     {
-        var top = new System.Numerics.Vector2(ring.Rect.X + ring.Rect.Width * 0.5f, ring.Rect.Y + ring.Thickness * 0.5f);
-        AssertNear(Raylib.GetImageColor(shot, (int)top.X, (int)top.Y), ring.Color.R, ring.Color.G, ring.Color.B, 40);
+        int x = (int)(ring.Rect.X + ring.Rect.Width * 0.5f);
+        int controlTop = (int)(ring.Rect.Y + ring.Thickness * 0.5f);
+        for (int y = controlTop - 1; y >= controlTop - (int)(3f * ring.Thickness) - 2; y--)
+        {
+            if (Near(Raylib.GetImageColor(shot, x, y), ring.Color.R, ring.Color.G, ring.Color.B, 30))
+                return;
+        }
+        Assert.Fail("no focus ring above the focused control at x " + x);
     }
 
     [Fact]
