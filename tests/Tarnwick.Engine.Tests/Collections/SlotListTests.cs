@@ -38,9 +38,9 @@ public class SlotListTests
         var list = new SlotList<Item>();
         Assert.True(list.Add(a));
         Assert.False(list.Add(a));
-        Assert.Equal(1, list.Count);
+        Assert.Single(list);
         Assert.True(list.Remove(a));
         Assert.False(list.Remove(a));
-        Assert.Equal(0, list.Count);
+        Assert.Empty(list);
     }
 }
