@@ -6,8 +6,8 @@ namespace Tarnwick.Desktop.Rendering;
 
 /// <summary>Sprites the host paints in code at start and registers by name in <see cref="InterfaceSystem.Sprites"/>.</summary>
 /// <remarks>
-/// The game names them in <see cref="Image.Sprite"/>; a name that is not here draws as the image's colour with its
-/// corner radius. To add one, add a name and a painter to <see cref="Painters"/>: white pixels, so the image's colour tints it.
+/// The game names them in <see cref="Image.Sprite"/>. Sprites the game registers with pixels of its own
+/// (<see cref="SpriteInfo.Texture"/>) are drawn from those; any other name draws as the image's colour with its corner radius. To add one, add a name and a painter to <see cref="Painters"/>: white pixels, so the image's colour tints it.
 /// </remarks>
 internal sealed class ProceduralSprites : IDisposable
 {
@@ -28,9 +28,11 @@ internal sealed class ProceduralSprites : IDisposable
     };
 
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly SpriteCatalog catalog;
 
     public ProceduralSprites(SpriteCatalog catalog, Log log)
     {
+        this.catalog = catalog;
         foreach (var (name, alpha) in Painters)
         {
             var image = Raylib.GenImageColor(SIZE, SIZE, Color.Blank);
@@ -56,6 +58,16 @@ internal sealed class ProceduralSprites : IDisposable
     }
 
     public bool TryGet(string name, out Texture2D texture) => textures.TryGetValue(name, out texture);
+
+    /// <summary>The pixels the game painted for a sprite it registered (its icons), or false when it gave none.</summary>
+    public bool TryGetPainted(string name, out Tarnwick.Engine.Rendering.Texture texture)
+    {
+        texture = null!;
+        if (!catalog.TryGet(name, out var info) || info.Texture == null)
+            return false;
+        texture = info.Texture;
+        return true;
+    }
 
     static float Distance(float x, float y) => MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
 

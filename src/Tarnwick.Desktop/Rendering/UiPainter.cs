@@ -174,7 +174,7 @@ internal sealed class UiPainter
         float radius = c.CornerRadius * scale;
         Texture2D texture = default;
         bool flipped = false;
-        bool textured = c.Sprite != null ? sprites.TryGet(c.Sprite, out texture) : TryRunTimeTexture(c.TextureId, out texture, out flipped);
+        bool textured = c.Sprite != null ? TrySprite(c.Sprite, out texture) : TryRunTimeTexture(c.TextureId, out texture, out flipped);
         if (!textured)
         {
             // A sprite the host does not paint, a run-time texture it was not given, or a plain fill: the image's colour.
@@ -214,6 +214,17 @@ internal sealed class UiPainter
         }
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
         return 1;
+    }
+
+    /// <summary>A host-painted sprite, else the game's painted pixels (uploaded once, again only when their version changes).</summary>
+    bool TrySprite(string name, out Texture2D texture)
+    {
+        if (sprites.TryGet(name, out texture))
+            return true;
+        if (!sprites.TryGetPainted(name, out var painted))
+            return false;
+        texture = scene.UiTexture(painted);
+        return texture.Id != 0;
     }
 
     bool TryRunTimeTexture(int id, out Texture2D texture, out bool flipped)

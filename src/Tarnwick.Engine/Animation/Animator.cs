@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
@@ -11,7 +12,7 @@ namespace Tarnwick.Engine.Animation;
 /// over in the default state with the parameters at their defaults. Setters accept any parameter kind: a float set on
 /// an int parameter is stored as is, and a bool set on a trigger sets or clears the trigger.
 /// </remarks>
-public partial class Animator : SceneComponent
+public partial class Animator : SceneComponent, ISlotted
 {
     readonly Transform?[] parts = new Transform?[RigPartNames.COUNT];
     readonly Vector3[] restPositions = new Vector3[RigPartNames.COUNT];
@@ -20,6 +21,8 @@ public partial class Animator : SceneComponent
     readonly RigPose fadeFrom = new();
     readonly RigPose shown = new();
     internal int slot = -1;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
     [DesignerField] AnimatorController? controller;
     AnimatorController? prepared;
     float[] values = Array.Empty<float>();

@@ -101,9 +101,17 @@ internal sealed class DrawListBuilder
                     outline.Rect = nodes[closer.Node].Rect.screenRect.Inflate(outlineThickness * 0.5f);
                     outline.Color = outlineColor.WithAlphaScaled(nodes[closer.Node].Alpha);
                     outline.Thickness = outlineThickness;
+                    outline.CornerRadius = OutlineRadius(nodes[closer.Node], outlineThickness);
                     break;
             }
         }
+    }
+
+    /// <summary>The focus ring follows the control's rounded corners, widened by half its thickness so it stays parallel.</summary>
+    static float OutlineRadius(in LayoutNode node, float thickness)
+    {
+        float radius = node.Selectable?.TargetGraphic is Image target ? target.CornerRadius : node.Image?.CornerRadius ?? 0f;
+        return radius > 0f ? radius * node.Rect.unitsToPixels + thickness * 0.5f : 0f;
     }
 
     void AddImage(InterfaceDrawList list, Image image, ScreenRect rect, float upp, float alpha, SpriteCatalog sprites)

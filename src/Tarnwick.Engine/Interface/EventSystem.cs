@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 
 namespace Tarnwick.Engine.Interface;
@@ -16,7 +17,7 @@ public sealed class EventSystem
 
     readonly World world;
     readonly InterfaceSystem ui;
-    readonly List<Selectable> selectables = new();
+    readonly SlotList<Selectable> selectables = new();
     Selectable? selected;
     Selectable? hovered;
     Selectable? pressedControl;
@@ -196,26 +197,14 @@ public sealed class EventSystem
 
     internal void AddSelectable(Selectable s)
     {
-        if (s.registryIndex >= 0)
-            return;
-        s.registryIndex = selectables.Count;
         selectables.Add(s);
     }
 
     internal void RemoveSelectable(Selectable s)
     {
-        int index = s.registryIndex;
-        if (index < 0)
+        // Order does not matter for the position search.
+        if (!selectables.Remove(s))
             return;
-        // Swap with the last so removal costs nothing; order does not matter for the position search.
-        int last = selectables.Count - 1;
-        if (index != last)
-        {
-            selectables[index] = selectables[last];
-            selectables[index].registryIndex = index;
-        }
-        selectables.RemoveAt(last);
-        s.registryIndex = -1;
         if (hovered == s)
             hovered = null;
         if (pressedControl == s)

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
@@ -8,7 +9,7 @@ namespace Tarnwick.Engine.Interface;
 /// A control reacts only while it is active, its own <see cref="Interactable"/> flag is set and no canvas group
 /// above it turns interaction off. Its state (normal, highlighted, pressed, selected, disabled) tints its target graphic.
 /// </remarks>
-public class Selectable : Widget
+public class Selectable : Widget, ISlotted
 {
     [DesignerField] bool interactable = true;
     [DesignerField] Graphic? targetGraphic;
@@ -23,6 +24,8 @@ public class Selectable : Widget
     internal bool pressed;
     internal bool selected;
     internal int registryIndex = -1;
+
+    int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
 
     /// <summary>Whether the control reacts (its own flag; see <see cref="IsInteractable"/> for the effective state).</summary>
     public bool Interactable

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Mathematics;
 using Tarnwick.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Tarnwick.Engine.Navigation;
 /// surface). Paths are computed at once by <see cref="SetDestination"/>, so <see cref="PathPending"/> is never true for
 /// long. Steering runs in the update stage, before the components' per-frame handlers.
 /// </remarks>
-public class NavigationAgent : SceneComponent
+public class NavigationAgent : SceneComponent, ISlotted
 {
     /// <summary>How far from a surface an agent may be put (enabled, warped or moved) and still land on it.</summary>
     public const float PLACEMENT_RANGE = 5f;
@@ -26,6 +27,8 @@ public class NavigationAgent : SceneComponent
     readonly List<Vector3> corners = new(32);
     readonly List<float> lengthAfter = new(32);
     internal int slot = -1;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
     NavigationGrid? grid;
     Vector3 position;
     Vector3 lastWritten;

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 
 namespace Tarnwick.Engine.Navigation;
@@ -7,7 +8,7 @@ public sealed class NavigationSystem : IFrameSystem
 {
     readonly World world;
     readonly List<NavigationSurface> surfaces = new();
-    readonly List<NavigationAgent> agents = new();
+    readonly SlotList<NavigationAgent> agents = new();
 
     internal NavigationSystem(World world) => this.world = world;
 
@@ -34,25 +35,9 @@ public sealed class NavigationSystem : IFrameSystem
             SurfaceVersion++;
     }
 
-    internal void AddAgent(NavigationAgent agent)
-    {
-        if (agent.slot >= 0)
-            return;
-        agent.slot = agents.Count;
-        agents.Add(agent);
-    }
+    internal void AddAgent(NavigationAgent agent) => agents.Add(agent);
 
-    internal void RemoveAgent(NavigationAgent agent)
-    {
-        int slot = agent.slot;
-        if (slot < 0)
-            return;
-        int last = agents.Count - 1;
-        agents[slot] = agents[last];
-        agents[slot].slot = slot;
-        agents.RemoveAt(last);
-        agent.slot = -1;
-    }
+    internal void RemoveAgent(NavigationAgent agent) => agents.Remove(agent);
 
     internal bool HasGrid(NavigationGrid grid)
     {

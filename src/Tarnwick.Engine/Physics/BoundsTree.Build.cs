@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 
@@ -50,7 +51,7 @@ internal sealed partial class BoundsTree
     int maxDepth;
 
     /// <summary>Rebuilds the tree from the colliders whose still flag equals staticSet, with their boxes grown by margin.</summary>
-    public void Build(List<Collider> source, bool staticSet, float margin)
+    public void Build(SlotList<Collider> source, bool staticSet, float margin)
     {
         int count = 0;
         var m = new Vector3(margin);

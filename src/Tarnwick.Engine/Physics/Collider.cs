@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -8,7 +9,7 @@ namespace Tarnwick.Engine.Physics;
 /// enabled and leaves it (reporting trigger exits) when disabled, deactivated or destroyed. Subclasses that override
 /// <see cref="OnEnable"/> or <see cref="OnDisable"/> must call the base handler.
 /// </remarks>
-public abstract class Collider : SceneComponent
+public abstract class Collider : SceneComponent, ISlotted
 {
     /// <summary>A trigger reports enter and exit instead of blocking.</summary>
     public bool isTrigger;
@@ -18,6 +19,8 @@ public abstract class Collider : SceneComponent
     internal int shapeVersion = int.MinValue;
     internal int syncedVersion = int.MinValue;
     internal int registryIndex = -1;
+
+    int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
     internal int id;
     internal bool inStaticTree;
     internal int stillSteps;

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
@@ -12,7 +13,7 @@ namespace Tarnwick.Engine.Physics;
 /// the point of the connected body where this anchor is now. A kinematic or mover-driven connected body is not
 /// pulled back; the joint then moves only this body (a cart behind the player).
 /// </remarks>
-public sealed class DistanceJoint : SceneComponent
+public sealed class DistanceJoint : SceneComponent, ISlotted
 {
     /// <summary>The body at the other end; null ties the joint to <see cref="connectedAnchor"/> in world space.</summary>
     public Rigidbody? connectedBody;
@@ -42,6 +43,8 @@ public sealed class DistanceJoint : SceneComponent
     Rigidbody? configuredFor;
     bool configured;
     internal int registryIndex = -1;
+
+    int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
 
     /// <summary>World position of this end.</summary>
     public Vector3 WorldAnchor => Transform.TransformPoint(anchor);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Storage;
 
@@ -19,9 +20,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     const float MOVING_MARGIN = 0.25f;
 
     readonly World? world;
-    readonly List<Collider> colliders = new(256);
-    readonly List<Rigidbody> bodies = new(64);
-    readonly List<DistanceJoint> joints = new(8);
+    readonly SlotList<Collider> colliders = new(256);
+    readonly SlotList<Rigidbody> bodies = new(64);
+    readonly SlotList<DistanceJoint> joints = new(8);
     readonly BoundsTree staticTree = new();
     readonly BoundsTree movingTree = new() { FreshShapes = true, QuickBuild = true };
     readonly List<Collider> candidates = new(64);
@@ -64,11 +65,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Register(Collider c)
     {
-        if (c.registryIndex >= 0)
+        if (!colliders.Add(c))
             return;
         c.id = ++nextId;
-        c.registryIndex = colliders.Count;
-        colliders.Add(c);
         c.inStaticTree = false;
         c.stillSteps = 0;
         c.MarkShapeChanged();
@@ -85,17 +84,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Unregister(Collider c)
     {
-        int index = c.registryIndex;
-        if (index < 0)
+        if (!colliders.Remove(c))
             return;
-        int last = colliders.Count - 1;
-        if (index != last)
-        {
-            colliders[index] = colliders[last];
-            colliders[index].registryIndex = index;
-        }
-        colliders.RemoveAt(last);
-        c.registryIndex = -1;
         if (c.inStaticTree)
         {
             staticDirty = true;
@@ -110,10 +100,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Register(Rigidbody b)
     {
-        if (b.registryIndex >= 0)
+        if (!bodies.Add(b))
             return;
-        b.registryIndex = bodies.Count;
-        bodies.Add(b);
         b.WakeUp();
         linkScratch.Clear();
         b.SceneObject.GetComponentsInChildren(linkScratch);
@@ -127,17 +115,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Unregister(Rigidbody b)
     {
-        int index = b.registryIndex;
-        if (index < 0)
+        if (!bodies.Remove(b))
             return;
-        int last = bodies.Count - 1;
-        if (index != last)
-        {
-            bodies[index] = bodies[last];
-            bodies[index].registryIndex = index;
-        }
-        bodies.RemoveAt(last);
-        b.registryIndex = -1;
         foreach (var c in b.colliders)
             c.attachedBody = null;
         b.colliders.Clear();
@@ -154,25 +133,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Register(DistanceJoint j)
     {
-        if (j.registryIndex >= 0)
-            return;
-        j.registryIndex = joints.Count;
         joints.Add(j);
     }
 
     internal void Unregister(DistanceJoint j)
     {
-        int index = j.registryIndex;
-        if (index < 0)
-            return;
-        int last = joints.Count - 1;
-        if (index != last)
-        {
-            joints[index] = joints[last];
-            joints[index].registryIndex = index;
-        }
-        joints.RemoveAt(last);
-        j.registryIndex = -1;
+        joints.Remove(j);
     }
 
     void LinkToBody(Collider c)

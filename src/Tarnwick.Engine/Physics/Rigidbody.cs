@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
@@ -10,7 +11,7 @@ namespace Tarnwick.Engine.Physics;
 /// only; they do not make it spin (<see cref="AngularVelocity"/> is set by code and slowed by <see cref="angularDrag"/>).
 /// A body that stays still for a second sleeps until something wakes it.
 /// </remarks>
-public sealed class Rigidbody : SceneComponent
+public sealed class Rigidbody : SceneComponent, ISlotted
 {
     const float SLEEP_SPEED_SQR = 0.01f * 0.01f;
     const int SLEEP_STEPS = 50;
@@ -41,6 +42,8 @@ public sealed class Rigidbody : SceneComponent
     Vector3 angularVelocity;
     internal Vector3 accumulatedAcceleration;
     internal int registryIndex = -1;
+
+    int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
     internal int stillSteps;
     internal bool sleeping;
     internal readonly List<Collider> colliders = new(2);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 
@@ -8,7 +9,7 @@ namespace Tarnwick.Engine.Rendering;
 /// Static renderers (level geometry that never moves) are merged by the host per material when their scene has loaded,
 /// so thousands of props cost a few draw calls; moving rigs are drawn instanced per mesh and material.
 /// </remarks>
-public sealed class MeshRenderer : SceneComponent
+public sealed class MeshRenderer : SceneComponent, ISlotted
 {
     public Mesh? mesh;
     public Material? material;
@@ -23,6 +24,8 @@ public sealed class MeshRenderer : SceneComponent
 
     /// <summary>Index of this renderer in the rendering service's list, or -1 while not drawn.</summary>
     internal int slot = -1;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     /// <summary>The mesh's bounds in world space at the object's current placement.</summary>
     public Bounds WorldBounds => mesh == null ? new Bounds(Transform.Position, Transform.Position) : mesh.TransformedBounds(Transform.LocalToWorld);

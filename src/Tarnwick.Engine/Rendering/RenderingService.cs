@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Collections;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace Tarnwick.Engine.Rendering;
 public sealed class RenderingService : IFrameSystem
 {
     readonly World world;
-    readonly List<MeshRenderer> meshRenderers = new();
+    readonly SlotList<MeshRenderer> meshRenderers = new();
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly List<SpriteRenderer> sprites = new();
@@ -80,26 +81,16 @@ public sealed class RenderingService : IFrameSystem
 
     internal void Register(MeshRenderer r)
     {
-        if (r.slot >= 0)
+        if (!meshRenderers.Add(r))
             return;
-        r.slot = meshRenderers.Count;
-        meshRenderers.Add(r);
         if (r.isStatic)
             StaticVersion++;
     }
 
     internal void Unregister(MeshRenderer r)
     {
-        int slot = r.slot;
-        if (slot < 0)
+        if (!meshRenderers.Remove(r))
             return;
-        // Swap-remove keeps unregistering O(1) with thousands of props.
-        int last = meshRenderers.Count - 1;
-        var moved = meshRenderers[last];
-        meshRenderers[slot] = moved;
-        moved.slot = slot;
-        meshRenderers.RemoveAt(last);
-        r.slot = -1;
         if (r.isStatic)
             StaticVersion++;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Scenes;
@@ -17,6 +18,9 @@ public sealed class LoadingPanel : SceneComponent
     /// <summary>The loading screen's camera object.</summary>
     public SceneObject? loadingMainCamera;
 
+    /// <summary>The bar's fill image; when not set, the first filled image among the panel's children.</summary>
+    public Image? progressBar;
+
     /// <summary>The bar's fill amount, 0 to 1.</summary>
     public float BarValue { get; private set; }
 
@@ -33,6 +37,7 @@ public sealed class LoadingPanel : SceneComponent
     /// <param name="secondSceneToLoad">The scene to load last (the level).</param>
     public void StartLoading(string fromScene1, string? fromScene2, string firstSceneToLoad, string secondSceneToLoad)
     {
+        progressBar ??= FindProgressBar();
         SetBar(0f);
         StartRoutine(Load(fromScene1, fromScene2, firstSceneToLoad, secondSceneToLoad));
     }
@@ -88,6 +93,20 @@ public sealed class LoadingPanel : SceneComponent
     void SetBar(float value)
     {
         BarValue = value;
+        if (progressBar != null)
+            progressBar.FillAmount = value;
         BarChanged?.Invoke(value);
+    }
+
+    Image? FindProgressBar()
+    {
+        var images = new List<Image>();
+        SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        foreach (var image in images)
+        {
+            if (image.Type == ImageType.Filled)
+                return image;
+        }
+        return null;
     }
 }

@@ -1,13 +1,15 @@
 using System.Reflection;
 using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>The title screen: the game's name and version, the new-game and settings buttons, the settings window.</summary>
+/// <summary>The title screen: the game's name and version, the new-game, settings and quit buttons, the settings window.</summary>
 /// <remarks>
-/// Keyboard and controller: "UIVertical" moves the focus between the buttons and "UISubmit" presses the focused one;
-/// in the settings window "UISubmit" or "Back" closes it again.
+/// The buttons are ordinary interface controls, so the pointer, the keyboard ("UIVertical", "UISubmit") and a controller
+/// all reach them; the focus starts on new game. In the settings window "UICancel" (Escape, controller B) or "Back"
+/// closes it again and the focus returns to the settings button.
 /// </remarks>
 public sealed class MenuScreen : SceneComponent
 {
@@ -15,9 +17,20 @@ public sealed class MenuScreen : SceneComponent
     public const string MASTER_VOLUME_KEY = "sndMaster";
     public const int NEW_GAME_BUTTON = 0;
     public const int SETTINGS_BUTTON = 1;
+    public const int QUIT_BUTTON = 2;
 
     public SceneObject? mainMenu;
     public SceneObject? settingsWindow;
+
+    public Button? newGameButton;
+    public Button? settingsButton;
+    public Button? quitButton;
+
+    /// <summary>The settings window's rows; it takes the focus when the window opens.</summary>
+    public MenuSettingsWindow? settings;
+
+    /// <summary>Shows <see cref="VersionText"/>, or null.</summary>
+    public Text? versionLabel;
 
     /// <summary>Template of the choose-level window, created on the first new-game press.</summary>
     public SceneObject? chooseLevelWindowTemplate;
@@ -28,8 +41,21 @@ public sealed class MenuScreen : SceneComponent
     /// <summary>The stored master volume applied at start (0 to 1).</summary>
     public float MasterVolume { get; private set; } = 1f;
 
-    /// <summary>The focused button: <see cref="NEW_GAME_BUTTON"/> or <see cref="SETTINGS_BUTTON"/>.</summary>
-    public int SelectedButton { get; private set; } = NEW_GAME_BUTTON;
+    /// <summary>The focused button: <see cref="NEW_GAME_BUTTON"/>, <see cref="SETTINGS_BUTTON"/>, <see cref="QUIT_BUTTON"/>, or -1.</summary>
+    public int SelectedButton
+    {
+        get
+        {
+            var selected = World?.Interface.Events.CurrentSelected;
+            if (selected == null)
+                return -1;
+            if (selected == newGameButton)
+                return NEW_GAME_BUTTON;
+            if (selected == settingsButton)
+                return SETTINGS_BUTTON;
+            return selected == quitButton ? QUIT_BUTTON : -1;
+        }
+    }
 
     public bool SettingsOpen => settingsWindow is { ActiveSelf: true };
 
@@ -37,33 +63,31 @@ public sealed class MenuScreen : SceneComponent
 
     protected override void OnStart()
     {
+        newGameButton?.onClick.AddListener(NewGame);
+        settingsButton?.onClick.AddListener(OpenSettings);
+        quitButton?.onClick.AddListener(Quit);
         InputCategories.Instance?.ChangeGameMode(GameMode.MainMenu);
         var world = RequiredWorld;
         MasterVolume = Math.Clamp(world.Preferences.GetFloat(MASTER_VOLUME_KEY, 1f), 0f, 1f);
+        world.Audio.Volume = MasterVolume;
         world.Input.DisableAllCategories();
         world.Input.EnableCategory(InputCategories.GetStringNameForGameMode(GameMode.MainMenu));
         VersionText = "v" + ApplicationVersion();
+        if (versionLabel != null)
+            versionLabel.Value = VersionText;
         settingsWindow?.SetActive(false);
         mainMenu?.SetActive(true);
-        SelectedButton = NEW_GAME_BUTTON;
+        world.Interface.Events.FirstSelected = newGameButton;
+        Focus(newGameButton);
     }
 
     protected override void OnUpdate()
     {
+        if (!SettingsOpen)
+            return;
         InputSystem input = RequiredWorld.Input;
-        if (SettingsOpen)
-        {
-            if (input.GetButtonDown("UISubmit") || input.GetButtonDown("Back"))
-                CloseSettings();
-            return;
-        }
-        if (mainMenu is { ActiveSelf: false })
-            return;
-        float vertical = input.GetAxis("UIVertical");
-        if (vertical != 0f && input.GetAxisPrevious("UIVertical") == 0f)
-            SelectedButton = SelectedButton == NEW_GAME_BUTTON ? SETTINGS_BUTTON : NEW_GAME_BUTTON;
-        if (input.GetButtonDown("UISubmit"))
-            Press(SelectedButton);
+        if (input.GetButtonDown("UICancel") || input.GetButtonDown("Back"))
+            CloseSettings();
     }
 
     /// <summary>Presses one of the title screen's buttons.</summary>
@@ -73,20 +97,32 @@ public sealed class MenuScreen : SceneComponent
             NewGame();
         else if (button == SETTINGS_BUTTON)
             OpenSettings();
+        else if (button == QUIT_BUTTON)
+            Quit();
     }
 
     public void OpenSettings()
     {
         settingsWindow?.SetActive(true);
         mainMenu?.SetActive(false);
+        if (World != null)
+            World.Interface.Events.FirstSelected = settings?.FirstSelectable;
+        Focus(settings?.FirstSelectable);
     }
 
     public void CloseSettings()
     {
+        if (!SettingsOpen)
+            return;
         settingsWindow?.SetActive(false);
         mainMenu?.SetActive(true);
-        SelectedButton = SETTINGS_BUTTON;
+        if (World != null)
+            World.Interface.Events.FirstSelected = newGameButton;
+        Focus(settingsButton);
     }
+
+    /// <summary>Asks the application to quit (the save manager writes the file as it goes).</summary>
+    public void Quit() => RequiredWorld.RequestQuit();
 
     /// <summary>Shows the choose-level window (made once from its template) instead of the main menu; it starts play.</summary>
     public void NewGame()
@@ -98,7 +134,7 @@ public sealed class MenuScreen : SceneComponent
                 Log.Error("The title screen has no choose-level window; a new game cannot start.");
                 return;
             }
-            var window = RequiredWorld.Instantiate(chooseLevelWindowTemplate, SceneObject.Scene!);
+            var window = RequiredWorld.Instantiate(chooseLevelWindowTemplate, SceneObject.Transform);
             ChooseLevelWindow = window.GetComponent<ChooseLevelUIController>();
         }
         ChooseLevelWindow?.SceneObject.SetActive(true);
@@ -111,6 +147,13 @@ public sealed class MenuScreen : SceneComponent
     {
         ChooseLevelWindow?.SceneObject.SetActive(false);
         mainMenu?.SetActive(true);
+        Focus(newGameButton);
+    }
+
+    void Focus(Selectable? control)
+    {
+        if (control != null && World != null)
+            World.Interface.Events.SetSelected(control);
     }
 
     static string ApplicationVersion()

@@ -179,13 +179,16 @@ public static class ProceduralSprites
         }
     }
 
-    /// <summary>Tells the interface the size of every listed sprite, so images naming them are drawn and not warned about.</summary>
+    /// <summary>Gives the interface every listed sprite with its painted pixels, so the host draws the picture.</summary>
+    /// <remarks>Painting happens once per name (the textures are shared); registering again changes nothing.</remarks>
     public static void Register(SpriteCatalog catalog)
     {
         foreach (var sprite in byName.Values)
         {
-            if (!catalog.Contains(sprite.Name))
-                catalog.Add(sprite.Name, new SpriteInfo(DEFAULT_SIZE, DEFAULT_SIZE));
+            if (catalog.TryGet(sprite.Name, out var known) && known.Texture != null)
+                continue;
+            var texture = GetTexture(sprite.Name);
+            catalog.Add(sprite.Name, new SpriteInfo(DEFAULT_SIZE, DEFAULT_SIZE, default, texture));
         }
     }
 

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tarnwick.Desktop.Hosting;
 using Tarnwick.Desktop.Tests.Hosting;
 using Tarnwick.Engine.Interface;
+using Tarnwick.UI;
 using Image = Raylib_cs.Image;
 
 namespace Tarnwick.Desktop.Tests.Window;
@@ -11,14 +12,46 @@ public class GameWindowTests
 {
     static readonly string NewGameScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "new-game.txt");
 
-    sealed record Panel(ScreenRect Rect, UIColor Color);
+    static readonly string OpenSettingsScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "open-settings.txt");
 
-    /// <summary>Runs the game in the window and returns the last frame and the interface's filled panels at quit.</summary>
-    static (Image Shot, List<Panel> Panels, Engine.Rendering.Color Sky) Shoot(TestFolder folder, params string[] extra)
+    sealed record Panel(ScreenRect Rect, UIColor Color, int Index);
+
+    /// <summary>What the interface drew in the last frame: opaque panels, pictures by sprite name, text boxes and the focus ring.</summary>
+    sealed class Drawn
+    {
+        public readonly List<Panel> Panels = new();
+        public readonly List<(ScreenRect Rect, string? Sprite)> Images = new();
+        public readonly List<ScreenRect> Texts = new();
+        public readonly List<DrawCommand> Outlines = new();
+        public readonly List<(ScreenRect Rect, int Index)> Fills = new();
+        public Engine.Rendering.Color Sky;
+
+        /// <summary>A point of the panel that no later picture, text or ring covers: its colour must show there.</summary>
+        public System.Numerics.Vector2? FreePoint(Panel panel)
+        {
+            var r = panel.Rect;
+            float[] xs = { 0.5f, 0.3f, 0.7f, 0.15f, 0.85f };
+            float[] ys = { 0.5f, 0.25f, 0.75f };
+            foreach (float fy in ys)
+            {
+                foreach (float fx in xs)
+                {
+                    var p = new System.Numerics.Vector2(r.X + r.Width * fx, r.Y + r.Height * fy);
+                    if (!Texts.Exists(t => t.Inflate(3f).Contains(p)) && !Images.Exists(i => i.Rect.Inflate(3f).Contains(p))
+                        && !Fills.Exists(f => f.Index > panel.Index && f.Rect.Inflate(2f).Contains(p))
+                        && !Outlines.Exists(o => o.Rect.Inflate(o.Thickness).Contains(p) && !o.Rect.Inflate(-o.Thickness).Contains(p)))
+                        return p;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Runs the game in the window and returns the last frame and what the interface drew at quit.</summary>
+    static (Image Shot, Drawn Drawn) Shoot(TestFolder folder, params string[] extra)
     {
         Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
-        var panels = new List<Panel>();
-        var sky = default(Engine.Rendering.Color);
+        var drawn = new Drawn();
         var game = Program.Game;
         var hooks = game with
         {
@@ -27,11 +60,28 @@ public class GameWindowTests
                 game.Install(world);
                 world.ApplicationQuitting += () =>
                 {
-                    sky = world.Rendering.Settings.skyColor;
-                    foreach (ref readonly var c in world.Interface.DrawList.Commands)
+                    drawn.Sky = world.Rendering.Settings.skyColor;
+                    var list = world.Interface.DrawList;
+                    var commands = list.Commands;
+                    for (int i = 0; i < commands.Length; i++)
                     {
-                        if (c.Kind == DrawCommandKind.FillRect && c.Color.A >= 0.99f && c.Rect.Width >= 24 && c.Rect.Height >= 24)
-                            panels.Add(new Panel(c.Rect, c.Color));
+                        ref readonly var c = ref commands[i];
+                        if (c.Kind == DrawCommandKind.FillRect)
+                        {
+                            drawn.Fills.Add((c.Rect, i));
+                            if (c.Color.A >= 0.99f && c.Rect.Width >= 24 && c.Rect.Height >= 24)
+                                drawn.Panels.Add(new Panel(c.Rect, c.Color, i));
+                        }
+                        else if (c.Kind == DrawCommandKind.Image)
+                            drawn.Images.Add((c.Rect, c.Sprite));
+                        else if (c.Kind == DrawCommandKind.Text)
+                        {
+                            // The glyphs' own boxes, not the label's whole rectangle.
+                            foreach (var line in list.LinesOf(c))
+                                drawn.Texts.Add(new ScreenRect(line.X, line.Y, line.Width, c.FontSize * 1.3f));
+                        }
+                        else if (c.Kind == DrawCommandKind.Outline)
+                            drawn.Outlines.Add(c);
                     }
                 };
             },
@@ -41,27 +91,88 @@ public class GameWindowTests
         var errors = new StringWriter();
         int code = HostProgram.Run(args.ToArray(), hooks, new StringWriter(), errors);
         Assert.True(code == 0, errors.ToString());
-        return (Raylib.LoadImage(folder.File("shot.png")), panels, sky);
+        return (Raylib.LoadImage(folder.File("shot.png")), drawn);
+    }
+
+    /// <summary>Every opaque panel shows its own colour where nothing lies over it; returns how many were checked.</summary>
+    static int AssertPanelsShowTheirColours(Image shot, Drawn drawn)
+    {
+        int checkedPanels = 0;
+        foreach (var panel in drawn.Panels)
+        {
+            if (drawn.FreePoint(panel) is not { } p)
+                continue;
+            AssertNear(Raylib.GetImageColor(shot, (int)p.X, (int)p.Y), panel.Color.R, panel.Color.G, panel.Color.B);
+            checkedPanels++;
+        }
+        return checkedPanels;
+    }
+
+    /// <summary>The focus ring shows in its colour just above the middle of the control's top edge (outside the control,
+    /// so the control's own colour cannot pass for it).</summary>
+    static void AssertFocusRingShows(Image shot, DrawCommand ring)
+    {
+        int x = (int)(ring.Rect.X + ring.Rect.Width * 0.5f);
+        int controlTop = (int)(ring.Rect.Y + ring.Thickness * 0.5f);
+        for (int y = controlTop - 1; y >= controlTop - (int)(3f * ring.Thickness) - 2; y--)
+        {
+            if (Near(Raylib.GetImageColor(shot, x, y), ring.Color.R, ring.Color.G, ring.Color.B, 30))
+                return;
+        }
+        Assert.Fail("no focus ring above the focused control at x " + x);
     }
 
     [Fact]
-    public void TitleScreen_ShowsTheSkyAndEveryPanelOfTheInterfaceInItsColour()
+    public void TitleScreen_ShowsTheBackdrop_TheAmberButtonsAndTheFocusOnNewGame()
     {
         using var folder = new TestFolder();
-        var (shot, panels, sky) = Shoot(folder, "--frames", "60");
+        var (shot, drawn) = Shoot(folder, "--frames", "60");
         try
         {
             Assert.Equal(1280, shot.Width);
-            // Where the interface leaves the screen free, the sky shows; every opaque panel shows its own colour in its middle.
-            var corner = Raylib.GetImageColor(shot, 2, shot.Height - 3);
-            if (!panels.Exists(p => p.Rect.Contains(new System.Numerics.Vector2(2, shot.Height - 3))))
-                AssertNear(corner, sky.R, sky.G, sky.B);
-            foreach (var panel in panels)
-            {
-                var centre = panel.Rect.Center;
-                var covered = panels.FindLast(p => p.Rect.Contains(centre))!;
-                AssertNear(Raylib.GetImageColor(shot, (int)centre.X, (int)centre.Y), covered.Color.R, covered.Color.G, covered.Color.B);
-            }
+            // Three amber buttons stacked on the left, the first (focused) brighter than the others.
+            var buttons = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.Accent) || Near(p.Color, UiTheme.AccentHighlighted));
+            Assert.Equal(3, buttons.Count);
+            Assert.True(buttons.TrueForAll(b => b.Rect.X < shot.Width / 3f), "the menu's buttons belong on the left");
+            var first = buttons.MinBy(b => b.Rect.Y)!;
+            Assert.True(Near(first.Color, UiTheme.AccentHighlighted), "new game should have the focus");
+            Assert.True(AssertPanelsShowTheirColours(shot, drawn) >= 3);
+            var ring = Assert.Single(drawn.Outlines);
+            Assert.True(ring.Rect.Inflate(1f).Contains(first.Rect.Center));
+            Assert.True(ring.CornerRadius > 0f, "the ring should follow the button's round corners");
+            AssertFocusRingShows(shot, ring);
+            // Icons are pictures, not plain squares: the paw on new game is dark on amber.
+            var paw = drawn.Images.Find(i => i.Sprite == ProceduralSprites.PAW && first.Rect.Contains(i.Rect.Center));
+            Assert.NotNull(paw.Sprite);
+            Assert.True(DistinctColours(shot, paw.Rect) >= 2, "the paw icon draws as one flat colour");
+            // The backdrop: the warm sky over the lawn, and more than a flat fill on the right where the cat is.
+            var skyPoint = Raylib.GetImageColor(shot, shot.Width - 200, 40);
+            AssertNear(skyPoint, drawn.Sky.R, drawn.Sky.G, drawn.Sky.B, 30);
+            Assert.True(CountDistinctColors(shot) > 60, "the title looks blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [Fact]
+    public void SettingsWindow_OpenedWithTheKeyboard_ShowsItsRows_AndFocusesTheVolume()
+    {
+        using var folder = new TestFolder();
+        var (shot, drawn) = Shoot(folder, "--script", OpenSettingsScript, "--seconds", "2.5");
+        try
+        {
+            // The window's rows are opaque inset panels across the middle of the screen.
+            var rows = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.PanelInset));
+            Assert.Equal(3, rows.Count);
+            Assert.True(rows.TrueForAll(r => Math.Abs(r.Rect.Center.X - shot.Width / 2f) < 20f), "the settings rows should be centred");
+            Assert.True(AssertPanelsShowTheirColours(shot, drawn) >= 4);
+            // The title's buttons are gone: the back button, four arrows and the focused volume knob are amber.
+            Assert.Equal(6, drawn.Panels.Count(p => Near(p.Color, UiTheme.Accent) || Near(p.Color, UiTheme.AccentHighlighted)));
+            var ring = Assert.Single(drawn.Outlines);
+            Assert.True(rows.MinBy(r => r.Rect.Y)!.Rect.Contains(ring.Rect.Center), "the focus should start on the volume row");
+            AssertFocusRingShows(shot, ring);
         }
         finally
         {
@@ -73,7 +184,8 @@ public class GameWindowTests
     public void FirstLevel_ShowsSkyAboveAndGroundBelow()
     {
         using var folder = new TestFolder();
-        var (shot, _, sky) = Shoot(folder, "--script", NewGameScript, "--seconds", "6");
+        var (shot, drawn) = Shoot(folder, "--script", NewGameScript, "--seconds", "6");
+        var sky = drawn.Sky;
         try
         {
             // Buildings and the HUD may stand in front of either; most of the top band is sky, most of the bottom band ground.
@@ -82,6 +194,11 @@ public class GameWindowTests
             Assert.True(skyAbove > 0.4, "expected sky across the top of the first level, got " + skyAbove.ToString("P0"));
             Assert.True(skyBelow < 0.1, "expected ground across the bottom of the first level, got " + skyBelow.ToString("P0") + " sky");
             Assert.True(CountDistinctColors(shot) > 20, "the first level looks blank");
+            // The HUD's heart is the red picture, not a white square.
+            var heart = drawn.Images.Find(i => i.Sprite == ProceduralSprites.HEART);
+            Assert.NotNull(heart.Sprite);
+            var middle = Raylib.GetImageColor(shot, (int)heart.Rect.Center.X, (int)(heart.Rect.Y + heart.Rect.Height * 0.6f));
+            Assert.True(middle.R > 150 && middle.G < 110 && middle.B < 120, "the heart icon is not red: " + middle.R + "," + middle.G + "," + middle.B);
         }
         finally
         {
@@ -102,6 +219,23 @@ public class GameWindowTests
             }
         }
         return all == 0 ? 0 : near / (double)all;
+    }
+
+    static bool Near(UIColor a, UIColor b) =>
+        MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f;
+
+    static int DistinctColours(Image image, ScreenRect rect)
+    {
+        var seen = new HashSet<int>();
+        for (int y = (int)rect.Y + 2; y < rect.Y + rect.Height - 2; y += 2)
+        {
+            for (int x = (int)rect.X + 2; x < rect.X + rect.Width - 2; x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add((c.R / 32) << 16 | (c.G / 32) << 8 | c.B / 32);
+            }
+        }
+        return seen.Count;
     }
 
     static bool Near(Color c, float r, float g, float b, int tolerance) =>

@@ -51,6 +51,24 @@ public class InterfaceDrawListTests
         Assert.Equal(440f + 13f, line.Y, 2);
     }
 
+    [Theory]
+    // Half the reference size: a 40-unit corner is 20 pixels; the ring sits half its 4-pixel width outside, so 22.
+    [InlineData(40f, 22f)]
+    // Square controls keep a square ring.
+    [InlineData(0f, 0f)]
+    public void FocusOutline_FollowsTheControlsCornerRadius(float cornerRadius, float expectedPixels)
+    {
+        using var f = new InterfaceFixture(960f, 540f);
+        var button = f.Button("Rounded", null, 100f, 100f, 300f, 100f);
+        ((Image)button.TargetGraphic!).CornerRadius = cornerRadius;
+        f.Step();
+        button.Select();
+        f.Step();
+
+        var outline = f.Ui.DrawList.Commands.ToArray().Single(c => c.Kind == DrawCommandKind.Outline);
+        Assert.Equal(expectedPixels, outline.CornerRadius, 3);
+    }
+
     [Fact]
     public void NestedMasks_ClipToTheOverlap()
     {
