@@ -27,13 +27,18 @@ public static class HudBuilder
     public static GUITextFadeOut MessageLine(Scene scene, Transform? parent = null)
     {
         var canvas = Canvas(scene, "MessageLineCanvas", MESSAGE_LINE_SORT_ORDER, parent);
-        var line = UiFactory.Panel(canvas.Transform, "MessageLine", UiFactory.BottomCenter, new Vector2(0f, 170f),
-            new Vector2(1400f, 88f), UiTheme.PanelBackground, 44f);
-        line.RaycastTarget = false;
-        var backdrop = line.SceneObject.AddComponent<CanvasGroup>();
+        // The panel and the text are siblings: the panel's group fades the panel alone, while the text fades by its own
+        // colour, so the text is not faded twice over.
+        var line = UiFactory.Rect(canvas.Transform, "MessageLine", UiFactory.BottomCenter, new Vector2(0f, 170f), new Vector2(1400f, 88f));
+        var panel = UiFactory.Fill(line.Transform, "Backdrop").SceneObject.AddComponent<Image>();
+        panel.Color = UiTheme.PanelBackground;
+        panel.CornerRadius = 44f;
+        panel.RaycastTarget = false;
+        var backdrop = panel.SceneObject.AddComponent<CanvasGroup>();
         backdrop.BlocksRaycasts = false;
         var text = UiFactory.Label(line.Transform, "Text", "", UiFactory.Center, Vector2.Zero, new Vector2(1340f, 80f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
+        text.RaycastTarget = false;
         text.AutoSize = true;
         text.AutoSizeMin = UiTheme.FONT_SMALL;
         text.AutoSizeMax = UiTheme.FONT_BODY;

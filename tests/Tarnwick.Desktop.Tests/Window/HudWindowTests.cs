@@ -112,7 +112,8 @@ public class HudWindowTests
             var line = seen.Commands.FindLast(c => c.Kind == DrawCommandKind.FillRect && c.Rect.Contains(text.Rect.Center)
                 && Same(c.Color with { A = 1f }, UiTheme.PanelBackground with { A = 1f }));
             Assert.True(line.Rect.Width > 0, "the message line has no panel");
-            Assert.True(Share(shot, line.Rect, Blend(UiTheme.PanelBackground), 24) > 0.4, "the message panel's colour does not show");
+            Assert.True(ShareOverBackground(shot, Inset(line.Rect, 0.1f), line.Color, line.Rect.Y - 8) > 0.4,
+                "the message panel's colour does not show");
             Assert.True(Count(shot, text.Rect, Rgb(UiTheme.TextPrimary), 40) > 20, "the message text does not show");
 
             // The damage popup: in its colour above the player, not beside the screen's edge.
@@ -163,7 +164,7 @@ public class HudWindowTests
             {
                 Assert.Equal(1f, star.Color.A, 2);
                 Assert.Equal(110f * scale, star.Rect.Width, 1f);
-                Assert.True(Share(shot, star.Rect, Blend(UiTheme.PanelBackground), 24) < 0.5, "a star shows only the panel");
+                Assert.True(Share(shot, star.Rect, Rgb(UiTheme.Star), 60) > 0.1, "a star does not show in gold");
             }
             Assert.Equal(centre.X, (stars[0].Rect.Center.X + stars[2].Rect.Center.X) * 0.5f, 2f);
             Assert.True(stars[0].Rect.Y > body.Rect.Y && stars[0].Rect.Y + stars[0].Rect.Height < centre.Y);
@@ -236,6 +237,23 @@ public class HudWindowTests
         {
             all++;
             if (Near(Raylib.GetImageColor(image, x, y), colour, tolerance))
+                near++;
+        }
+        return all == 0 ? 0 : near / (double)all;
+    }
+
+    /// <summary>The share of a see-through panel's pixels that show its colour over what lies just above it.</summary>
+    static double ShareOverBackground(Image image, ScreenRect r, UIColor colour, float backgroundY)
+    {
+        int all = 0, near = 0, by = Math.Clamp((int)backgroundY, 0, image.Height - 1);
+        foreach (var (x, y) in Pixels(image, r))
+        {
+            var bg = Raylib.GetImageColor(image, x, by);
+            float a = colour.A;
+            var expected = ((int)(colour.R * 255f * a + bg.R * (1f - a)), (int)(colour.G * 255f * a + bg.G * (1f - a)),
+                (int)(colour.B * 255f * a + bg.B * (1f - a)));
+            all++;
+            if (Near(Raylib.GetImageColor(image, x, y), expected, 30))
                 near++;
         }
         return all == 0 ? 0 : near / (double)all;
