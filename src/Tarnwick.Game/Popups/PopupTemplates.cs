@@ -27,7 +27,7 @@ public static class PopupTemplates
     {
         var root = new SceneObject(PopupController.POPUP_NODE);
         var text = root.AddComponent<TextRenderer>();
-        text.size = 0.5f;
+        text.size = 0.4f;
         text.outline = true;
         root.AddComponent<Popup>().speed = 1.2f;
         return root;

@@ -27,13 +27,18 @@ public static class HudBuilder
     public static GUITextFadeOut MessageLine(Scene scene, Transform? parent = null)
     {
         var canvas = Canvas(scene, "MessageLineCanvas", MESSAGE_LINE_SORT_ORDER, parent);
-        var line = UiFactory.Panel(canvas.Transform, "MessageLine", UiFactory.BottomCenter, new Vector2(0f, 170f),
-            new Vector2(1400f, 88f), UiTheme.PanelBackground, 44f);
-        line.RaycastTarget = false;
-        var backdrop = line.SceneObject.AddComponent<CanvasGroup>();
+        // The panel and the text are siblings: the panel's group fades the panel alone, while the text fades by its own
+        // colour, so the text is not faded twice over.
+        var line = UiFactory.Rect(canvas.Transform, "MessageLine", UiFactory.BottomCenter, new Vector2(0f, 170f), new Vector2(1400f, 88f));
+        var panel = UiFactory.Fill(line.Transform, "Backdrop").SceneObject.AddComponent<Image>();
+        panel.Color = UiTheme.PanelBackground;
+        panel.CornerRadius = 44f;
+        panel.RaycastTarget = false;
+        var backdrop = panel.SceneObject.AddComponent<CanvasGroup>();
         backdrop.BlocksRaycasts = false;
         var text = UiFactory.Label(line.Transform, "Text", "", UiFactory.Center, Vector2.Zero, new Vector2(1340f, 80f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
+        text.RaycastTarget = false;
         text.AutoSize = true;
         text.AutoSizeMin = UiTheme.FONT_SMALL;
         text.AutoSizeMax = UiTheme.FONT_BODY;
@@ -127,27 +132,36 @@ public static class HudBuilder
         var canvas = Canvas(scene, "LevelUpCanvas", LEVEL_UP_SORT_ORDER, parent);
         var menu = UiFactory.Fill(canvas.Transform, "LevelUpMenu").SceneObject;
         UiFactory.Overlay(menu.Transform, "Dim");
-        var window = UiFactory.Window(menu.Transform, "Window", "LevelUp_Title", new Vector2(1040f, 820f));
+        // Short enough to clear the HUD's health frame above it at 16 : 9.
+        var window = UiFactory.Window(menu.Transform, "Window", "LevelUp_Title", new Vector2(1040f, 780f));
         var content = window.Content.Transform;
         window.Column.Enabled = false;
         var stars = UiFactory.Stars(content, "Stars", 3, 110f, UiFactory.TopCenter, new Vector2(0f, 0f));
-        var badge = UiFactory.Panel(content, "LevelBadge", UiFactory.TopCenter, new Vector2(0f, -130f), new Vector2(150f, 150f),
-            UiTheme.Accent, 75f);
+        var badge = UiFactory.Panel(content, "LevelBadge", UiFactory.TopCenter, new Vector2(0f, -126f), new Vector2(140f, 140f),
+            UiTheme.Accent, 70f);
         badge.RaycastTarget = false;
-        var level = UiFactory.Label(badge.Transform, "Level", "1", UiFactory.Center, Vector2.Zero, new Vector2(140f, 120f),
-            UiTheme.FONT_TITLE * 1.4f, TextAnchor.MiddleCenter, UiTheme.TextOnAccent);
-        UiFactory.LocalizedLabel(content, "FreePoints", "LevelUp_FreePoints", UiFactory.TopCenter, new Vector2(0f, -296f),
-            new Vector2(900f, 56f), UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.Experience);
-        var news = UiFactory.Label(content, "WhatsNew", "", UiFactory.TopCenter, new Vector2(0f, -370f),
-            new Vector2(900f, 150f), UiTheme.FONT_BODY, TextAnchor.MiddleCenter);
-        var space1 = UiFactory.Spacer(content, "SpaceWhenNoNews", 75f);
-        space1.AnchoredPosition = new Vector2(0f, -370f);
-        var space2 = UiFactory.Spacer(content, "SpaceWhenNoNews2", 75f);
-        space2.AnchoredPosition = new Vector2(0f, -445f);
+        var level = UiFactory.Label(badge.Transform, "Level", "1", UiFactory.Center, Vector2.Zero, new Vector2(130f, 110f),
+            UiTheme.FONT_TITLE * 1.3f, TextAnchor.MiddleCenter, UiTheme.TextOnAccent);
+        level.AutoSize = true;
+        level.AutoSizeMin = UiTheme.FONT_HEADING;
+        level.AutoSizeMax = UiTheme.FONT_TITLE * 1.3f;
+        UiFactory.LocalizedLabel(content, "FreePoints", "LevelUp_FreePoints", UiFactory.TopCenter, new Vector2(0f, -278f),
+            new Vector2(900f, 52f), UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.Experience);
+        var news = UiFactory.Label(content, "WhatsNew", "", UiFactory.TopCenter, new Vector2(0f, -342f),
+            new Vector2(900f, 120f), UiTheme.FONT_BODY, TextAnchor.MiddleCenter);
+        // Long news (three lines in some languages) shrinks rather than running into the button.
+        news.AutoSize = true;
+        news.AutoSizeMin = UiTheme.FONT_SMALL;
+        news.AutoSizeMax = UiTheme.FONT_BODY;
+        var space1 = UiFactory.Spacer(content, "SpaceWhenNoNews", 60f);
+        space1.AnchoredPosition = new Vector2(0f, -342f);
+        var space2 = UiFactory.Spacer(content, "SpaceWhenNoNews2", 60f);
+        space2.AnchoredPosition = new Vector2(0f, -402f);
         var close = UiFactory.Button(content, "Close", "LevelUp_Close", UiFactory.BottomCenter, new Vector2(0f, 0f),
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.STAR);
         close.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        close.RectTransform.AnchoredPosition = new Vector2(0f, UiTheme.BUTTON_HEIGHT * 0.5f);
+        // Scaled in about its middle, a padding clear of the window's edge.
+        close.RectTransform.AnchoredPosition = new Vector2(0f, UiTheme.BUTTON_HEIGHT * 0.5f + UiTheme.PADDING * 0.5f);
         menu.SetActive(false);
         return canvas.AddComponent<LevelUpMenu>(m =>
         {

@@ -186,8 +186,9 @@ public static class UiFactory
         for (int i = 0; i < count; i++)
         {
             var star = Icon(row.Transform, "Star" + (i + 1), ProceduralSprites.STAR_GOLD, new Vector2(0f, 0.5f),
-                new Vector2(i * (starSize + gap), 0f), starSize, UIColor.White);
-            star.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+                new Vector2(i * (starSize + gap) + starSize * 0.5f, 0f), starSize, UIColor.White);
+            // Pivoted on its middle, so a star that scales in (the level-up window's) grows and shrinks in place.
+            star.RectTransform!.Pivot = Center;
             stars[i] = star;
         }
         return stars;

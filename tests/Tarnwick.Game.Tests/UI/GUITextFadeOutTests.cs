@@ -23,6 +23,28 @@ public class GUITextFadeOutTests
     }
 
     [Fact]
+    public void MidFade_TheDrawnTextAndPanelEachShowTheFadesOpacityOnce()
+    {
+        using var f = new UiFixture();
+        var line = HudBuilder.MessageLine(f.Scene);
+        line.Write("Found a fish");
+        f.StepSeconds(2f);
+        f.Step();
+        float opacity = line.Opacity;
+        Assert.InRange(opacity, 0.4f, 0.6f);
+        Engine.Interface.UIColor? text = null, panel = null;
+        foreach (ref readonly var c in f.World.Interface.DrawList.Commands)
+        {
+            if (c.Kind == Engine.Interface.DrawCommandKind.Text && c.Text == "Found a fish")
+                text = c.Color;
+            else if (c.Kind == Engine.Interface.DrawCommandKind.FillRect)
+                panel = c.Color;
+        }
+        Assert.Equal(opacity, text!.Value.A, 0.02f);
+        Assert.Equal(opacity * UiTheme.PanelBackground.A, panel!.Value.A, 0.02f);
+    }
+
+    [Fact]
     public void TwoWritesInQuickSuccession_ShowOnlyTheSecond_AtFullOpacity_AndRestartTheFade()
     {
         using var f = new UiFixture();

@@ -108,6 +108,26 @@ public class LevelUpMenuTests
     }
 
     [Fact]
+    public void Stars_DropInAboutTheirOwnMiddles_InARowCentredOnTheScreen()
+    {
+        using var l = new LevelUpFixture();
+        l.LevelUp(2);
+        l.F.Step();
+        var stars = new[] { l.Menu.star1!, l.Menu.star2!, l.Menu.star3! };
+        var large = Array.ConvertAll(stars, s => s.RectTransform!.ScreenRect);
+        l.F.StepSeconds(4.5f);
+        l.F.Step();
+        var landed = Array.ConvertAll(stars, s => s.RectTransform!.ScreenRect);
+        for (int i = 0; i < stars.Length; i++)
+        {
+            Assert.Equal(3f * landed[i].Width, large[i].Width, 1f);
+            Assert.Equal(landed[i].Center.X, large[i].Center.X, 0.5f);
+            Assert.Equal(landed[i].Center.Y, large[i].Center.Y, 0.5f);
+        }
+        Assert.Equal(960f, (landed[0].Center.X + landed[2].Center.X) * 0.5f, 0.5f);
+    }
+
+    [Fact]
     public void LevelUpOverTheOpenWinWindow_NoSoundNoAd_AndClosingLeavesItPausedWithFocusOnResume()
     {
         using var l = new LevelUpFixture(withWinMenu: true);
