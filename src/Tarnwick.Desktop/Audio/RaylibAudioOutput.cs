@@ -30,10 +30,40 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
     public RaylibAudioOutput(World world)
     {
         this.world = world;
+        if (!SoundCardPresent())
+        {
+            // Opening the audio backend with no card only fails noisily (and opening and closing it again and again,
+            // as one process running several windows does, has crashed the sound library), so it is not tried.
+            world.Log.Warning("No sound card was found; the game plays silently.");
+            return;
+        }
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
             world.Log.Warning("No sound device could be opened; the game plays silently.");
+    }
+
+    /// <summary>False when sound is switched off (TARNWICK_NO_SOUND=1) or Linux plainly has no way to play it.</summary>
+    static bool SoundCardPresent()
+    {
+        if (Environment.GetEnvironmentVariable("TARNWICK_NO_SOUND") == "1")
+            return false;
+        if (!OperatingSystem.IsLinux())
+            return true;
+        // A sound server (PulseAudio, PipeWire) may play without a local card; without one, ALSA's card list decides.
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") != null
+            || (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))))
+            return true;
+        const string CARDS = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(CARDS) && !File.ReadAllText(CARDS).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public bool Ready { get; }
