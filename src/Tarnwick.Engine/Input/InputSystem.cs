@@ -83,7 +83,7 @@ public sealed partial class InputSystem : IFrameSystem
             var compiled = new List<Binding>(bindings.Count);
             foreach (var b in bindings)
             {
-                if (b == null || b.SourceCount != 1 || !actionIndex.TryGetValue(b.action, out int a))
+                if (b == null || b.SourceCount != 1 || !b.IsSourceDefined || !actionIndex.TryGetValue(b.action, out int a))
                     continue;
                 compiled.Add(Compile(a, b));
             }
