@@ -201,7 +201,13 @@ public sealed partial class LocomotionController : SceneComponent
     protected internal override void OnDisable()
     {
         if (mover != null)
+        {
             mover.steppedByOwner = false;
+            // The mover steps itself from now on and would keep the last walking speed it was given.
+            mover.Move(Vector3.Zero);
+        }
+        jumpPressed = false;
+        attackPressed = false;
         EndMode();
     }
 

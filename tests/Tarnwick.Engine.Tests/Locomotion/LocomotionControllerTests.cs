@@ -276,6 +276,21 @@ public class LocomotionControllerTests
     }
 
     [Fact]
+    public void Disabling_StopsTheAnimalWhereItIs_ItDoesNotSlideOnAtItsLastSpeed()
+    {
+        using var a = new Animal();
+        a.Hold(Stick(0f, 1f), 0.5f);
+        a.Controller.Enabled = false;
+        a.T.Step();
+        var stoppedAt = a.Position;
+
+        a.T.Host.StepSeconds(1f);
+
+        Assert.Equal(stoppedAt.Z, a.Position.Z, 2);
+        Assert.Equal(0f, a.Controller.Mover!.Velocity.Z, 2);
+    }
+
+    [Fact]
     public void Action_ShowsTheActionTagForItsLength_AndHoldsTheAnimalStill()
     {
         using var a = new Animal();
