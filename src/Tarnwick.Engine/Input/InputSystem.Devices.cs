@@ -67,9 +67,14 @@ public sealed partial class InputSystem
     bool ReadPointer(IInputBackend source)
     {
         bool used = false;
-        PointerPosition = source.PointerPosition;
-        PointerDelta = source.PointerMovement;
-        ScrollDelta = source.Wheel;
+        // A device value that is not a number would turn the look axes and every widget hit test into NaN.
+        var position = source.PointerPosition;
+        if (IsFinite(position))
+            PointerPosition = position;
+        var movement = source.PointerMovement;
+        PointerDelta = IsFinite(movement) ? movement : Vector2.Zero;
+        var wheel = source.Wheel;
+        ScrollDelta = IsFinite(wheel) ? wheel : Vector2.Zero;
         if (PointerDelta.LengthSquared() >= POINTER_USE_PIXELS * POINTER_USE_PIXELS || ScrollDelta != Vector2.Zero)
             used = true;
         for (int b = 0; b < 3; b++)
@@ -81,6 +86,8 @@ public sealed partial class InputSystem
         }
         return used;
     }
+
+    static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     bool ReadKeys(IInputBackend source)
     {
