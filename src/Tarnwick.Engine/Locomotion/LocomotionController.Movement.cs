@@ -79,7 +79,8 @@ public sealed partial class LocomotionController
         var to = target - Transform.Position;
         to.Y = 0f;
         float distance = to.Length();
-        if (distance <= aiArrivalDistance)
+        // The floor keeps a zero or negative arrival distance from dividing by a zero distance below.
+        if (distance <= MathF.Max(aiArrivalDistance, 1e-4f))
         {
             aiTarget = null;
             try
