@@ -58,6 +58,7 @@ public sealed class InputActionMap
                 string? problem = b == null ? "an empty entry"
                     : !actions.ContainsKey(b.action) ? "the unknown action \"" + b.action + "\""
                     : b.SourceCount != 1 ? "a binding of \"" + b.action + "\" with " + b.SourceCount + " sources"
+                    : !b.IsSourceDefined ? "the binding " + b + " (no such key, button or axis)"
                     : null;
                 if (problem == null)
                     continue;

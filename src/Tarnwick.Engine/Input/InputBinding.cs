@@ -20,6 +20,12 @@ public sealed class InputBinding
         (key.HasValue ? 1 : 0) + (pointerButton.HasValue ? 1 : 0) + (pointerAxis.HasValue ? 1 : 0) +
         (gamepadButton.HasValue ? 1 : 0) + (gamepadAxis.HasValue ? 1 : 0);
 
+    /// <summary>False when the source is a number past the names its kind has (files may give enum fields as numbers).</summary>
+    public bool IsSourceDefined =>
+        (!key.HasValue || Enum.IsDefined(key.Value)) && (!pointerButton.HasValue || Enum.IsDefined(pointerButton.Value))
+        && (!pointerAxis.HasValue || Enum.IsDefined(pointerAxis.Value)) && (!gamepadButton.HasValue || Enum.IsDefined(gamepadButton.Value))
+        && (!gamepadAxis.HasValue || Enum.IsDefined(gamepadAxis.Value));
+
     public override string ToString()
     {
         string source = key?.ToString() ?? pointerButton?.ToString() ?? pointerAxis?.ToString()

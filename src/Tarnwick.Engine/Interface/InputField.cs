@@ -102,7 +102,8 @@ public sealed class InputField : Selectable
             return;
         var insert = new System.Text.StringBuilder();
         int room = characterLimit > 0 ? characterLimit - text.Length : int.MaxValue;
-        for (int i = 0; i < typed.Length && insert.Length < room; i++)
+        // The whole input is read even at the limit: a backspace after refused characters still deletes.
+        for (int i = 0; i < typed.Length; i++)
         {
             char c = typed[i];
             if (c == '\b')
@@ -126,7 +127,7 @@ public sealed class InputField : Selectable
                 }
                 continue;
             }
-            if (char.IsLowSurrogate(c))
+            if (char.IsLowSurrogate(c) || insert.Length >= room)
                 continue;
             insert.Append(c);
         }

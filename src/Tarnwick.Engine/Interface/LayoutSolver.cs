@@ -16,6 +16,8 @@ internal sealed class LayoutSolver
     readonly HashSet<Text> reportedFontSizes = new(ReferenceEqualityComparer.Instance);
     readonly List<List<RectTransform>> childLists = new();
     readonly List<LayoutRect[]> rectArrays = new();
+    readonly List<List<RectTransform>> measureLists = new();
+    int measureDepth;
     LayoutNode[] nodes = new LayoutNode[256];
 
     public LayoutSolver(Log log) => this.log = log;
@@ -249,9 +251,19 @@ internal sealed class LayoutSolver
         var group = rect.SceneObject.GetComponent<LayoutGroup>();
         if (group != null && group.IsActiveAndEnabled)
         {
-            var list = new List<RectTransform>();
-            CollectChildren(rect, list, includeIgnored: false);
-            return group.GetPreferredSize(this, axis, list, rect);
+            // Measuring a group measures its children, which may be groups too: one reused list per nesting level.
+            if (measureLists.Count <= measureDepth)
+                measureLists.Add(new List<RectTransform>());
+            var list = measureLists[measureDepth++];
+            try
+            {
+                CollectChildren(rect, list, includeIgnored: false);
+                return group.GetPreferredSize(this, axis, list, rect);
+            }
+            finally
+            {
+                measureDepth--;
+            }
         }
         var text = rect.SceneObject.GetComponent<Text>();
         if (text != null && text.IsActiveAndEnabled)

@@ -30,6 +30,7 @@ public sealed class RectTransform : SceneComponent
     internal ScreenRect screenRect;
     internal float unitsToPixels = 1f;
     internal bool groupInteractable = true;
+    bool reportedNonFinite;
 
     public override bool IsScript => false;
 
@@ -92,6 +93,16 @@ public sealed class RectTransform : SceneComponent
 
     void Set(ref Vector2 field, Vector2 value)
     {
+        // A NaN never equals the stored value, so it would also force a new layout in every frame it is written.
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            if (!reportedNonFinite)
+            {
+                reportedNonFinite = true;
+                World?.Log.Warning("The widget " + Name + " was given a position, size, anchor or pivot that is not a number; it keeps the old one.");
+            }
+            return;
+        }
         if (field == value)
             return;
         field = value;

@@ -16,7 +16,7 @@ namespace Tarnwick.Engine.Locomotion;
 /// <see cref="cameraTransform"/> the stick moves relative to the camera; otherwise forward and back move along the
 /// animal's facing and left and right turn it.
 /// </remarks>
-public sealed class LocomotionController : SceneComponent
+public sealed partial class LocomotionController : SceneComponent
 {
     /// <summary>The id of the attack mode, which the attack button enters.</summary>
     public const int ATTACK_MODE_ID = 1;
@@ -149,80 +149,6 @@ public sealed class LocomotionController : SceneComponent
         return null;
     }
 
-    public LocomotionMode? GetMode(string name)
-    {
-        foreach (var m in modes)
-        {
-            if (m.name == name)
-                return m;
-        }
-        return null;
-    }
-
-    public LocomotionMode? GetMode(int id)
-    {
-        foreach (var m in modes)
-        {
-            if (m.id == id)
-                return m;
-        }
-        return null;
-    }
-
-    /// <summary>Enters the mode with this id unless it is missing, disabled, cooling down or another mode is active.</summary>
-    public bool TryActivateMode(int id) => TryActivate(GetMode(id));
-
-    /// <summary>Enters the named mode under the same conditions.</summary>
-    public bool TryActivateMode(string name) => TryActivate(GetMode(name));
-
-    bool TryActivate(LocomotionMode? mode)
-    {
-        if (mode == null || !mode.enabled || activeMode != null || activeAction != null || World == null)
-            return false;
-        double now = Time.Time;
-        if (now - mode.lastEntered < mode.coolDown - 1e-6)
-            return false;
-        mode.lastEntered = now;
-        activeMode = mode;
-        modeEndsAt = now + mode.duration;
-        if (mode.id == ATTACK_MODE_ID && attackTrigger != null)
-        {
-            attackTrigger.owner ??= Transform;
-            attackTrigger.BeginAttack();
-        }
-        try
-        {
-            mode.RaiseEntered();
-        }
-        catch (Exception e)
-        {
-            Log.Error("A mode listener of " + Name + " failed: " + e);
-        }
-        return true;
-    }
-
-    /// <summary>Plays the action of the given set and index; false when there is none or another action plays.</summary>
-    public bool PlayAction(int set, int index)
-    {
-        if (activeAction != null || World == null)
-            return false;
-        LocomotionAction? found = null;
-        foreach (var a in actions)
-        {
-            if (a.set == set && a.index == index)
-                found = a;
-        }
-        if (found == null)
-        {
-            Log.Once(LogSeverity.Warning, "locomotion.action." + set + "." + index, Name + " has no action " + set + "/" + index + ".");
-            return false;
-        }
-        activeAction = found;
-        actionEndsAt = Time.Time + found.duration;
-        ActionStarted?.Invoke(found);
-        return true;
-    }
-
     /// <summary>Puts the animal at a position at once, stopped and idle; it falls from there unless standing on ground.</summary>
     public void Teleport(Vector3 position)
     {
@@ -275,143 +201,15 @@ public sealed class LocomotionController : SceneComponent
     protected internal override void OnDisable()
     {
         if (mover != null)
+        {
             mover.steppedByOwner = false;
+            // The mover steps itself from now on and would keep the last walking speed it was given.
+            mover.Move(Vector3.Zero);
+        }
+        jumpPressed = false;
+        attackPressed = false;
         EndMode();
     }
 
-    protected internal override void OnPhysicsStep()
-    {
-        float dt = Time.DeltaTime;
-        double now = Time.Time;
-        if (activeMode != null && now >= modeEndsAt - 1e-6)
-            EndMode();
-        if (activeAction != null && now >= actionEndsAt - 1e-6)
-            activeAction = null;
-        if (attackPressed)
-        {
-            attackPressed = false;
-            TryActivateMode(ATTACK_MODE_ID);
-        }
-        if (mover == null)
-            return;
-
-        float speed = (mover.IsSwimming ? swimSpeed : input.Sprint ? sprintSpeed : walkSpeed) * speedMultiplier;
-        Vector3 direction;
-        if (activeAction != null)
-            direction = Vector3.Zero;
-        else if (aiTarget is { } target)
-            direction = AiDirection(target, dt, ref speed);
-        else
-            direction = MoveDirection(dt);
-        mover.Move(direction * speed);
-        if (jumpPressed)
-        {
-            jumpPressed = false;
-            if (mover.IsGrounded && !mover.IsSwimming && activeAction == null)
-            {
-                mover.Jump(JumpSpeed);
-                jumping = true;
-            }
-        }
-        mover.Simulate(dt);
-
-        if (mover.IsGrounded || mover.IsSwimming || mover.VerticalSpeed <= 0f)
-            jumping = false;
-        LocomotionStateId next;
-        if (mover.IsSwimming)
-            next = LocomotionStateId.Swim;
-        else if (!mover.IsGrounded)
-            next = jumping ? LocomotionStateId.Jump : LocomotionStateId.Fall;
-        else
-            next = new Vector2(mover.Velocity.X, mover.Velocity.Z).LengthSquared() > 0.1f * 0.1f ? LocomotionStateId.Locomotion : LocomotionStateId.Idle;
-        SetState(next);
-    }
-
     protected internal override void OnLateUpdate() => IsPending = false;
-
-    Vector3 MoveDirection(float dt)
-    {
-        var stick = input.Move;
-        if (useCameraInput && cameraTransform != null && !cameraTransform.SceneObject.IsDestroyed)
-        {
-            var forward = Flat(cameraTransform.Forward);
-            var right = Flat(cameraTransform.Right);
-            var wish = right * stick.X + forward * stick.Y;
-            if (wish.LengthSquared() > 1f)
-                wish = Vector3.Normalize(wish);
-            if (wish.LengthSquared() > 1e-4f)
-                Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(wish), turnSpeed * dt);
-            return wish;
-        }
-        if (stick.X != 0f)
-            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -stick.X * turnSpeed * dt * (MathF.PI / 180f)) * Transform.Rotation;
-        return Flat(Transform.Forward) * stick.Y;
-    }
-
-    /// <summary>Across the ground towards the AI target at the AI speed, slowing so the last step ends on it.</summary>
-    Vector3 AiDirection(Vector3 target, float dt, ref float speed)
-    {
-        var to = target - Transform.Position;
-        to.Y = 0f;
-        float distance = to.Length();
-        if (distance <= aiArrivalDistance)
-        {
-            aiTarget = null;
-            try
-            {
-                AiTargetReached?.Invoke();
-            }
-            catch (Exception e)
-            {
-                Log.Error("An AI target listener of " + Name + " failed: " + e);
-            }
-            return Vector3.Zero;
-        }
-        var wish = to / distance;
-        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(wish), turnSpeed * dt);
-        speed = (mover!.IsSwimming ? swimSpeed : walkSpeed) * speedMultiplier * aiSpeedMultiplier;
-        if (dt > 0f)
-            speed = MathF.Min(speed, distance / dt);
-        return wish;
-    }
-
-    static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        float l = v.Length();
-        return l > 1e-5f ? v / l : Vector3.Zero;
-    }
-
-    void EndMode()
-    {
-        if (activeMode == null)
-            return;
-        if (activeMode.id == ATTACK_MODE_ID)
-            attackTrigger?.EndAttack();
-        activeMode = null;
-    }
-
-    void SetState(LocomotionStateId id)
-    {
-        if (activeState != null && activeState.id == (int)id)
-            return;
-        LocomotionState? state = null;
-        foreach (var s in states)
-        {
-            if (s.id == (int)id)
-                state = s;
-        }
-        if (state == null || state == activeState)
-            return;
-        activeState = state;
-        IsPending = true;
-        try
-        {
-            StateChanged?.Invoke(state.id);
-        }
-        catch (Exception e)
-        {
-            Log.Error("A state listener of " + Name + " failed: " + e);
-        }
-    }
 }

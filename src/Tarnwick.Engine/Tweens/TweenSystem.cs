@@ -135,8 +135,16 @@ public sealed class TweenSystem : IFrameSystem
             var s = running[i];
             if (!s.IsLive || !BelongsTo(s, target))
                 continue;
-            Kill(s, complete);
             killed++;
+            // One failing setter or callback must not leave the target's other tweens running.
+            try
+            {
+                Kill(s, complete);
+            }
+            catch (Exception e)
+            {
+                log.Error("A tween failed while being completed: " + e);
+            }
         }
         return killed;
     }
@@ -156,10 +164,17 @@ public sealed class TweenSystem : IFrameSystem
     {
         if (complete && s.Loops >= 0)
         {
-            if (!s.Started)
-                s.Begin();
-            s.ApplyAt(s.PlayLength, false);
-            s.Killed = true;
+            try
+            {
+                if (!s.Started)
+                    s.Begin();
+                s.ApplyAt(s.PlayLength, false);
+            }
+            finally
+            {
+                // Killed only after the last value is shown: a sequence stops showing its items once killed.
+                s.Killed = true;
+            }
             s.OnComplete?.Invoke();
             return;
         }

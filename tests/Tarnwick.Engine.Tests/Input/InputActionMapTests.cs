@@ -85,6 +85,49 @@ public class InputActionMapTests
         Assert.True(input.GetButtonDown("Jump"));
     }
 
+    [Theory]
+    // Enum fields also take plain numbers from the file; a number past the last name used to index past the device tables.
+    [InlineData("\"key\": 999")]
+    [InlineData("\"pointerButton\": 7")]
+    [InlineData("\"pointerAxis\": 9")]
+    [InlineData("\"gamepadButton\": 40")]
+    [InlineData("\"gamepadAxis\": -1")]
+    public void BindingToAnUndefinedSource_IsSkippedAndLogged_TheRestStillWorks(string source)
+    {
+        var (map, log) = LoadFrom($$"""
+            { "actions": { "Jump": "Button" },
+              "enabledAtStart": [ "Default" ],
+              "categories": { "Default": [
+                { "action": "Jump", {{source}} },
+                { "action": "Jump", "key": "Space" } ] } }
+            """);
+        Assert.Single(map.categories["Default"]);
+        Assert.Single(log.Lines, l => l.Severity == LogSeverity.Error);
+
+        var input = new InputSystem(map, new Log());
+        var backend = new ScriptedInputBackend();
+        backend.AttachController();
+        input.Backend = backend;
+        backend.HoldKey(Key.Space);
+        input.RunStage(FrameStage.Input);
+        Assert.True(input.GetButtonDown("Jump"));
+    }
+
+    [Fact]
+    public void MapBuiltInCode_WithAnUndefinedSource_DropsThatBindingOnly()
+    {
+        var map = InputActionMapDefaults.Create();
+        map.categories["Default"].Add(new InputBinding { action = "Jump", key = (Key)999 });
+        map.categories["Default"].Add(new InputBinding { action = "Jump", gamepadButton = (GamepadButton)99 });
+        var input = new InputSystem(map, new Log());
+        var backend = new ScriptedInputBackend();
+        backend.AttachController();
+        input.Backend = backend;
+        backend.HoldKey(Key.Space);
+        input.RunStage(FrameStage.Input);
+        Assert.True(input.GetButtonDown("Jump"));
+    }
+
     [Fact]
     public void WorldWithoutActionsFile_StillPlaysOnBuiltInBindings()
     {

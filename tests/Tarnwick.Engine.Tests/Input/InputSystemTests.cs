@@ -229,6 +229,26 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void Pointer_ValuesThatAreNotNumbers_ReadAsNoMovement_AndTheLastGoodPosition()
+    {
+        var (t, input) = Create();
+        using var _ = t;
+        var actions = t.World.Input;
+        input.SetPointerPosition(new Vector2(100, 50));
+        t.Step();
+
+        input.MovePointer(new Vector2(float.NaN, 3f));
+        input.Scroll(new Vector2(0f, float.PositiveInfinity));
+        t.Step();
+
+        Assert.Equal(new Vector2(100, 50), actions.PointerPosition);
+        Assert.Equal(Vector2.Zero, actions.PointerDelta);
+        Assert.Equal(Vector2.Zero, actions.ScrollDelta);
+        Assert.Equal(0f, actions.GetAxis("LookHorizontal"));
+        Assert.Equal(0f, actions.GetAxis("LookVertical"));
+    }
+
+    [Fact]
     public void UnknownAction_ReadsZero_AndIsLoggedOnce()
     {
         var (t, _) = Create();

@@ -24,6 +24,7 @@ public class InputFieldTests
     [InlineData("a\tb\nc\u0007d\u001b", 0, "abcd")] // control characters and line breaks never get in
     [InlineData("Ka\u00e9 \U0001F431!", 0, "Ka\u00e9 \U0001F431!")] // accents, spaces and emoji are printable
     [InlineData("ab\U0001F431", 3, "ab")]         // a surrogate pair is not split by the limit
+    [InlineData("Whiskers\b\by", 5, "Whiy")]     // at the limit, later characters are refused but backspaces still work
     public void TypedText_IsFilteredAndLimited(string typed, int limit, string expected)
     {
         using var f = new InterfaceFixture();

@@ -90,6 +90,34 @@ public class RectTransformTests
         AssertRect(new ScreenRect(860f, 560f, 20f, 5f), child.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void NonFiniteValues_AreIgnored_TheWidgetKeepsItsPlace_AndNoRelayoutFollows(float bad)
+    {
+        using var f = new InterfaceFixture();
+        var box = f.Child("Box", null);
+        box.SizeDelta = new Vector2(200f, 100f);
+        f.Step();
+        var before = box.ScreenRect;
+        int layouts = f.Ui.LayoutCount;
+
+        // Assigned every frame, as a tween or a follow script would; NaN never equals itself.
+        for (int frame = 0; frame < 3; frame++)
+        {
+            box.AnchoredPosition = new Vector2(bad, 0f);
+            box.SizeDelta = new Vector2(0f, bad);
+            box.AnchorMin = new Vector2(bad, bad);
+            box.AnchorMax = new Vector2(bad, 1f);
+            box.Pivot = new Vector2(bad, 0.5f);
+            f.Step();
+        }
+
+        AssertRect(before, box.ScreenRect);
+        Assert.Equal(layouts, f.Ui.LayoutCount);
+    }
+
     [Fact]
     public void Layout_RunsOnlyAfterAChange()
     {

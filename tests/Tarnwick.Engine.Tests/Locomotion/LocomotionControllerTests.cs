@@ -276,6 +276,40 @@ public class LocomotionControllerTests
     }
 
     [Fact]
+    public void AiTarget_WhereTheAnimalStands_IsReached_EvenWithANegativeArrivalDistance()
+    {
+        using var a = new Animal();
+        a.Controller.aiArrivalDistance = -1f;
+        int reached = 0;
+        a.Controller.AiTargetReached += () => reached++;
+        var start = a.Position;
+
+        a.Controller.SetAiTarget(start + new Vector3(0f, 0.5f, 0f)); // straight above: no distance across the ground
+        a.T.Step(5);
+
+        Assert.Equal(1, reached);
+        Assert.Null(a.Controller.AiTarget);
+        Assert.Equal(start.X, a.Position.X, 3);
+        Assert.Equal(start.Z, a.Position.Z, 3);
+        Assert.True(float.IsFinite(a.Controller.Transform.Rotation.W));
+    }
+
+    [Fact]
+    public void Disabling_StopsTheAnimalWhereItIs_ItDoesNotSlideOnAtItsLastSpeed()
+    {
+        using var a = new Animal();
+        a.Hold(Stick(0f, 1f), 0.5f);
+        a.Controller.Enabled = false;
+        a.T.Step();
+        var stoppedAt = a.Position;
+
+        a.T.Host.StepSeconds(1f);
+
+        Assert.Equal(stoppedAt.Z, a.Position.Z, 2);
+        Assert.Equal(0f, a.Controller.Mover!.Velocity.Z, 2);
+    }
+
+    [Fact]
     public void Action_ShowsTheActionTagForItsLength_AndHoldsTheAnimalStill()
     {
         using var a = new Animal();

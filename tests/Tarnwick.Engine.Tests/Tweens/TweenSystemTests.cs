@@ -172,6 +172,27 @@ public class TweenSystemTests
     }
 
     [Fact]
+    public void KillByTargetWithComplete_AFailingCallback_IsLogged_AndTheTargetsOtherTweensStillComplete()
+    {
+        using var t = new TestWorld();
+        var a = t.World.CreateObject("a");
+        var tweens = t.World.Tweens;
+        var done = new List<string>();
+        tweens.MoveTo(a.Transform, new Vector3(10, 0, 0), 1f).OnComplete(() => throw new InvalidOperationException("popup gone"));
+        tweens.ScaleTo(a.Transform, 4f, 1f).OnComplete(() => done.Add("scale"));
+        t.Step(10);
+
+        Assert.Equal(2, tweens.Kill(a, complete: true));
+        t.Step();
+
+        Assert.Equal(new Vector3(10, 0, 0), a.Transform.Position);
+        Assert.Equal(new Vector3(4f), a.Transform.LocalScale);
+        Assert.Equal(new[] { "scale" }, done);
+        Assert.Single(t.Log.Errors);
+        Assert.Equal(0, tweens.RunningCount);
+    }
+
+    [Fact]
     public void StaleHandle_DoesNotTouchTheTweenThatReusedItsBody()
     {
         using var t = new TestWorld();
