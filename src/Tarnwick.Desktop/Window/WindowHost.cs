@@ -44,11 +44,10 @@ public sealed class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (world.Rendering.Quality.Current.msaaSamples > 0)
             flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Tarnwick");
+        bool opened = NativeWindow.Open(width, height, flags, "Tarnwick");
         world.Log.Info(PlayerLog.Header(TraceLogBridge.Renderer ?? "unknown"));
         TraceLogBridge.Attach(world.Log);
-        if (!Raylib.IsWindowReady())
+        if (!opened)
         {
             world.Log.Error("The window could not be opened.");
             Console.Error.WriteLine("Tarnwick could not open its window (see player.log). Try --headless.");
@@ -170,7 +169,7 @@ public sealed class WindowHost
             renderer.Dispose();
             fonts.Dispose();
             TraceLogBridge.Detach();
-            Raylib.CloseWindow();
+            NativeWindow.EndRun();
         }
         return HostProgram.EXIT_OK;
     }
