@@ -221,7 +221,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         stillCheckedFrame = CurrentFrame;
         for (int i = stillSet.Count - 1; i >= 0; i--)
         {
-            var c = stillSet[i];
+            ref readonly var m = ref stillSet.At(i);
+            var c = m.Collider;
+            if (m.Transform.Version == c.syncedVersion && m.Object.Layer == c.filterLayer && c.isTrigger == c.filterTrigger)
+                continue;
             RefreshFilter(c);
             if (c.Transform.Version != c.syncedVersion)
                 Unsettle(c);
