@@ -62,16 +62,16 @@ public class LevelFrameBench
     [Benchmark]
     public void WalkFrame()
     {
+        // Keys rather than actions: the scripted device then holds them in arrays and allocates nothing.
         int phase = frame++ % LOOP_FRAMES;
         if (phase == 0)
         {
-            input.SetAction("MoveVertical", 1f);
-            input.SetAction("MoveHorizontal", 0f);
+            input.HoldKey(Key.W);
+            input.ReleaseKey(Key.D);
         }
         else if (phase == LOOP_FRAMES - TURN_FRAMES)
         {
-            input.SetAction("MoveVertical", 0.3f);
-            input.SetAction("MoveHorizontal", 1f);
+            input.HoldKey(Key.D);
         }
         host.Step(1);
     }
