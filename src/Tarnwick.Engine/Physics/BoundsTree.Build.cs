@@ -1,4 +1,3 @@
-using Tarnwick.Engine.Collections;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 
