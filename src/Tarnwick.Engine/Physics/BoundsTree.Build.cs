@@ -1,4 +1,3 @@
-using Tarnwick.Engine.Collections;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 
@@ -50,8 +49,8 @@ internal sealed partial class BoundsTree
     readonly int[] rightCount = new int[BINS];
     int maxDepth;
 
-    /// <summary>Rebuilds the tree from the colliders whose still flag equals staticSet, with their boxes grown by margin.</summary>
-    public void Build(SlotList<Collider> source, bool staticSet, float margin)
+    /// <summary>Rebuilds the tree from a group of colliders, with their boxes grown by margin.</summary>
+    public void Build(ColliderGroup source, float margin)
     {
         int count = 0;
         var m = new Vector3(margin);
@@ -61,7 +60,7 @@ internal sealed partial class BoundsTree
         {
             var c = source[i];
             // A shape that is not a number touches nothing; inside the tree it would spoil its branch's boxes.
-            if (c.inStaticTree != staticSet || !c.shape.IsFinite)
+            if (!c.shape.IsFinite)
                 continue;
             EnsureBuild(count + 1);
             ref readonly var b = ref c.shape.Bounds;

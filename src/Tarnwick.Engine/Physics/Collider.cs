@@ -23,6 +23,8 @@ public abstract class Collider : SceneComponent, ISlotted
     int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
     internal int id;
     internal bool inStaticTree;
+    /// <summary>Place in the physics world's group of still or of moving colliders (which one: <see cref="inStaticTree"/>).</summary>
+    internal int groupSlot = -1;
     internal int stillSteps;
     internal Rigidbody? attachedBody;
     internal int filterLayer;

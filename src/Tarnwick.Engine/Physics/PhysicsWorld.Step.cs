@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         stepCount++;
-        if (dt > 0f && float.IsFinite(dt))
+        bool moved = dt > 0f && float.IsFinite(dt);
+        if (moved)
         {
             for (int i = 0; i < bodies.Count; i++)
             {
@@ -34,7 +35,7 @@ public sealed partial class PhysicsWorld
             }
             for (int i = 0; i < joints.Count; i++)
                 joints[i].Solve(dt);
-            RefreshColliders(countStill: true);
+            RefreshColliders(countStill: true, checkStill: true);
             EnsureTrees();
             for (int iteration = 0; iteration < CONTACT_ITERATIONS; iteration++)
             {
@@ -52,7 +53,11 @@ public sealed partial class PhysicsWorld
                     b.UpdateSleep();
             }
         }
-        RefreshColliders(countStill: false);
+        // No code ran since the refresh above: only contacts can have moved colliders, and only those on bodies.
+        if (moved)
+            RefreshBodyColliders();
+        else
+            RefreshColliders(countStill: false, checkStill: true);
         EnsureTrees();
         FindTriggerPairs();
         DeliverTriggerEvents();

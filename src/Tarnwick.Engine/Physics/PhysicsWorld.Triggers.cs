@@ -21,10 +21,11 @@ public sealed partial class PhysicsWorld
         // Still colliders are only checked against each other once the layer matrix lets new pairs of them meet.
         bool scanStill = layerMatrixChanged;
         layerMatrixChanged = false;
-        for (int i = 0; i < colliders.Count; i++)
+        int count = scanStill ? colliders.Count : movingSet.Count;
+        for (int i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            if ((c.inStaticTree && !scanStill) || !c.shape.IsFinite)
+            var c = scanStill ? colliders[i] : movingSet[i];
+            if (!c.shape.IsFinite)
                 continue;
             candidates.Clear();
             QueryBounds(c.shape.Bounds, candidates);

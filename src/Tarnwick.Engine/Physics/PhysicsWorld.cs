@@ -10,6 +10,9 @@ namespace Tarnwick.Engine.Physics;
 /// that set changes) and one for colliders that moved recently, rebuilt whenever positions are brought up to date
 /// (each physics step and before the per-frame and late handlers). A collider counts as moved when its transform's
 /// version changed, so static level geometry is never re-inserted.
+/// Each set is kept as its own list, so the per-step work (moving tree, trigger pairs) walks only the moving colliders.
+/// Still colliders are checked for a move, a new layer or trigger flag once per frame: in the frame's first physics
+/// step, or before the per-frame handlers when no step ran; <see cref="SyncTransforms"/> checks them at once.
 /// </remarks>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
@@ -21,6 +24,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     readonly World? world;
     readonly SlotList<Collider> colliders = new(256);
+    readonly ColliderGroup stillSet = new();
+    readonly ColliderGroup movingSet = new();
     readonly SlotList<Rigidbody> bodies = new(64);
     readonly SlotList<DistanceJoint> joints = new(8);
     readonly BoundsTree staticTree = new();
@@ -30,6 +35,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     bool staticDirty;
     bool movingDirty;
     int nextId;
+    /// <summary>Frame in which the still colliders were last checked for changes made by code.</summary>
+    int stillCheckedFrame = -1;
 
     /// <summary>A physics world on its own, outside any scene world (queries and tools).</summary>
     public PhysicsWorld() : this(null)
@@ -58,9 +65,14 @@ public sealed partial class PhysicsWorld : IFrameSystem
     public void RunStage(FrameStage stage)
     {
         if (stage == FrameStage.PhysicsStep)
+        {
             Step(Timing.FrameTime.FIXED_STEP);
-        else
-            SyncTransforms();
+            return;
+        }
+        // Before the per-frame handlers the still colliders are checked unless a step did so this frame.
+        bool checkStill = stage == FrameStage.Update && stillCheckedFrame != CurrentFrame;
+        RefreshColliders(countStill: false, checkStill);
+        EnsureTrees();
     }
 
     internal void Register(Collider c)
@@ -69,6 +81,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             return;
         c.id = ++nextId;
         c.inStaticTree = false;
+        movingSet.Add(c);
         c.stillSteps = 0;
         c.MarkShapeChanged();
         c.RefreshShape();
@@ -88,8 +101,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
             return;
         if (c.inStaticTree)
         {
+            stillSet.Remove(c);
             staticDirty = true;
             WakeAllBodies(); // what rested on it must fall
+        }
+        else
+        {
+            movingSet.Remove(c);
         }
         movingDirty = true;
         c.inStaticTree = false;
@@ -166,47 +184,104 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Brings the broad phase up to date with transforms moved by code since the last step.</summary>
     public void SyncTransforms()
     {
-        RefreshColliders(countStill: false);
+        RefreshColliders(countStill: false, checkStill: true);
         EnsureTrees();
     }
 
-    void RefreshColliders(bool countStill)
+    int CurrentFrame => world?.Time.FrameCount ?? stepCount;
+
+    /// <summary>Picks up moves, layer and trigger changes: always of the moving colliders, of the still ones when asked.</summary>
+    /// <param name="countStill">Count a physics step without movement towards joining the still colliders.</param>
+    void RefreshColliders(bool countStill, bool checkStill)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        // Walked from the end: a member that changes set is swapped out for one already seen.
+        for (int i = movingSet.Count - 1; i >= 0; i--)
         {
-            var c = colliders[i];
+            var c = movingSet[i];
+            RefreshFilter(c);
             int version = c.Transform.Version;
-            int layer = c.SceneObject.Layer;
-            if (layer != c.filterLayer || c.isTrigger != c.filterTrigger)
-            {
-                // The trees keep each collider's layer and trigger flag for filtering: rebuild the one that holds it.
-                c.filterLayer = layer;
-                c.filterTrigger = c.isTrigger;
-                if (c.inStaticTree)
-                    staticDirty = true;
-                else
-                    movingDirty = true;
-            }
             if (version != c.syncedVersion)
             {
                 c.syncedVersion = version;
                 c.RefreshShape();
                 c.stillSteps = 0;
                 movingDirty = true;
-                if (c.inStaticTree)
-                {
-                    c.inStaticTree = false;
-                    staticDirty = true;
-                    WakeAllBodies();
-                }
             }
-            else if (countStill && !c.inStaticTree && ++c.stillSteps >= STILL_STEPS_FOR_STATIC)
+            else if (countStill && ++c.stillSteps >= STILL_STEPS_FOR_STATIC)
             {
+                movingSet.Remove(c);
+                stillSet.Add(c);
                 c.inStaticTree = true;
                 staticDirty = true;
                 movingDirty = true;
             }
         }
+        if (!checkStill)
+            return;
+        stillCheckedFrame = CurrentFrame;
+        for (int i = stillSet.Count - 1; i >= 0; i--)
+        {
+            ref readonly var m = ref stillSet.At(i);
+            var c = m.Collider;
+            if (m.Transform.Version == c.syncedVersion && m.Object.Layer == c.filterLayer && c.isTrigger == c.filterTrigger)
+                continue;
+            RefreshFilter(c);
+            if (c.Transform.Version != c.syncedVersion)
+                Unsettle(c);
+        }
+    }
+
+    /// <summary>After contacts pushed bodies: only colliders on bodies can have moved since the last refresh.</summary>
+    void RefreshBodyColliders()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var own = bodies[i].colliders;
+            for (int k = 0; k < own.Count; k++)
+            {
+                var c = own[k];
+                int version = c.Transform.Version;
+                if (version == c.syncedVersion)
+                    continue;
+                if (c.inStaticTree)
+                {
+                    Unsettle(c);
+                    continue;
+                }
+                c.syncedVersion = version;
+                c.RefreshShape();
+                c.stillSteps = 0;
+                movingDirty = true;
+            }
+        }
+    }
+
+    /// <summary>The trees keep each collider's layer and trigger flag for filtering: rebuild the one that holds a changed one.</summary>
+    void RefreshFilter(Collider c)
+    {
+        int layer = c.SceneObject.Layer;
+        if (layer == c.filterLayer && c.isTrigger == c.filterTrigger)
+            return;
+        c.filterLayer = layer;
+        c.filterTrigger = c.isTrigger;
+        if (c.inStaticTree)
+            staticDirty = true;
+        else
+            movingDirty = true;
+    }
+
+    /// <summary>A still collider moved: back to the moving colliders, and bodies resting on it wake.</summary>
+    void Unsettle(Collider c)
+    {
+        c.syncedVersion = c.Transform.Version;
+        c.RefreshShape();
+        c.stillSteps = 0;
+        stillSet.Remove(c);
+        movingSet.Add(c);
+        c.inStaticTree = false;
+        staticDirty = true;
+        movingDirty = true;
+        WakeAllBodies();
     }
 
     void EnsureTrees()
@@ -214,13 +289,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (staticDirty)
         {
             staticDirty = false;
-            staticTree.Build(colliders, staticSet: true, margin: 0f);
+            staticTree.Build(stillSet, margin: 0f);
             StillTreeBuilds++;
         }
         if (movingDirty)
         {
             movingDirty = false;
-            movingTree.Build(colliders, staticSet: false, margin: MOVING_MARGIN);
+            movingTree.Build(movingSet, margin: MOVING_MARGIN);
         }
     }
 

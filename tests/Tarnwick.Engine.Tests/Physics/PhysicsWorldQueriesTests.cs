@@ -167,6 +167,39 @@ public class PhysicsWorldQueriesTests
         Assert.False(t.World.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _));
     }
 
+    [Theory]
+    // change made by code to a collider that stood still long enough to join the still colliders; paused: time scale 0
+    [InlineData("moved", false)]
+    [InlineData("moved", true)]
+    [InlineData("new layer", false)]
+    [InlineData("new layer", true)]
+    [InlineData("made solid", false)]
+    [InlineData("made solid", true)]
+    public void StillCollider_ChangedByCode_IsFoundAsChangedOneFrameLater(string change, bool paused)
+    {
+        const int LAYER = 9;
+        using var t = new TestWorld();
+        var start = change == "moved" ? new Vector3(0f, 0f, -5f) : new Vector3(0f, 0f, 5f);
+        var box = PhysicsFixture.Box(t.World, "crate", start, Vector3.One, trigger: change == "made solid");
+        t.Step(60);
+        Assert.Equal(1, t.World.Physics.StillColliderCount);
+        if (paused)
+            t.World.Time.TimeScale = 0f;
+
+        switch (change)
+        {
+            case "moved": box.Transform.Position = new Vector3(0f, 0f, 5f); break;
+            case "new layer": box.SceneObject.Layer = LAYER; break;
+            default: box.isTrigger = false; break;
+        }
+        t.Step();
+
+        int mask = change == "new layer" ? 1 << LAYER : LayerMask.EVERYTHING;
+        Assert.True(t.World.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: mask));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
     [Fact]
     public void DisabledOrDestroyedCollider_IsNoLongerHit()
     {
