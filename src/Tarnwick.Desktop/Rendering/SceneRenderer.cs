@@ -63,6 +63,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void DrawFrame(int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
+        ReleaseDynamic();
         profile.Frame();
         if (builtStaticVersion != world.Rendering.StaticVersion && world.Scenes.AllLoaded)
             BuildStatic();
@@ -154,7 +155,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawStaticGroups(drawLists.OpaqueGroups);
         profile.End(RenderStage.Static, DrawCalls - before, 0);
         before = DrawCalls;
-        DrawBatches(drawLists.OpaqueBatches);
+        DrawMerged(drawLists.OpaqueBatches);
         Rlgl.DisableDepthMask();
         profile.End(RenderStage.Dynamic, DrawCalls - before, 0);
         before = DrawCalls;
