@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tarnwick.Engine.Rendering;
 using EngineCamera = Tarnwick.Engine.Rendering.Camera;
 
 namespace Tarnwick.Desktop.Rendering;
@@ -32,8 +33,13 @@ internal sealed unsafe partial class SceneRenderer
         DrawCalls++;
     }
 
-    void DrawSprites(Camera3D c3, EngineCamera cam, Vector3 eye, float scale)
+    static bool InLayer(EngineCamera cam, int layer) => (cam.cullingMask & (1 << (layer & 31))) != 0;
+
+    void DrawSprites(Camera3D c3, in RenderView view)
     {
+        var cam = view.Camera;
+        var eye = view.Eye;
+        float scale = view.DistanceScale;
         var sprites = world.Rendering.Sprites;
         int before = DrawCalls;
         for (int i = 0; i < sprites.Count; i++)
@@ -95,7 +101,7 @@ internal sealed unsafe partial class SceneRenderer
             var at = new Vector2(screen.X - measure.X * 0.5f, height - screen.Y - measure.Y * 0.5f);
             if (t.outline)
             {
-                var shadow = new Color(0, 0, 0, (int)(200 * t.color.A));
+                var shadow = new Raylib_cs.Color(0, 0, 0, (int)(200 * t.color.A));
                 Raylib.DrawTextEx(font, t.text, at + new Vector2(2f, 2f), fontSize, 0f, shadow);
             }
             Raylib.DrawTextEx(font, t.text, at, fontSize, 0f, ToRaylib(t.color));

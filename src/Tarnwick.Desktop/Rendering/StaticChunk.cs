@@ -1,24 +1,17 @@
-using Tarnwick.Engine.Physics;
-using EngineMaterial = Tarnwick.Engine.Rendering.Material;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Desktop.Rendering;
 
-/// <summary>Level geometry merged per material, layer and 32-metre cell when the scene loaded: one draw call each.</summary>
+/// <summary>A merged group of level geometry on the GPU: one draw call per part.</summary>
 internal sealed class StaticChunk
 {
-    public StaticChunk(GpuMesh mesh, EngineMaterial material, int layer, Bounds bounds)
+    public StaticChunk(StaticGroup group, GpuMesh mesh)
     {
+        Group = group;
         Mesh = mesh;
-        Material = material;
-        Layer = layer;
-        Bounds = bounds;
     }
 
+    public StaticGroup Group { get; }
+
     public GpuMesh Mesh { get; }
-
-    public EngineMaterial Material { get; }
-
-    public int Layer { get; }
-
-    public Bounds Bounds { get; }
 }

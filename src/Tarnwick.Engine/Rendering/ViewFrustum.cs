@@ -1,25 +1,30 @@
 using System.Numerics;
 using Tarnwick.Engine.Physics;
 
-namespace Tarnwick.Desktop.Rendering;
+namespace Tarnwick.Engine.Rendering;
 
 /// <summary>The six planes of a camera's view, for skipping what it cannot see.</summary>
-internal struct Frustum
+public readonly struct ViewFrustum
 {
-    Vector4 p0, p1, p2, p3, p4, p5;
+    readonly Vector4 p0, p1, p2, p3, p4, p5;
+
+    ViewFrustum(Vector4 p0, Vector4 p1, Vector4 p2, Vector4 p3, Vector4 p4, Vector4 p5)
+    {
+        this.p0 = p0; this.p1 = p1; this.p2 = p2; this.p3 = p3; this.p4 = p4; this.p5 = p5;
+    }
 
     /// <summary>Planes of a row-vector view-projection matrix with clip depth from 0 to 1.</summary>
-    public static Frustum FromMatrix(in Matrix4x4 m)
+    public static ViewFrustum FromMatrix(in Matrix4x4 m)
     {
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum { p0 = c4 + c1, p1 = c4 - c1, p2 = c4 + c2, p3 = c4 - c2, p4 = c3, p5 = c4 - c3 };
+        return new ViewFrustum(c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3);
     }
 
     /// <summary>False only when the box is wholly outside one plane.</summary>
-    public readonly bool Intersects(in Bounds b) =>
+    public bool Intersects(in Bounds b) =>
         Inside(p0, b) && Inside(p1, b) && Inside(p2, b) && Inside(p3, b) && Inside(p4, b) && Inside(p5, b);
 
     static bool Inside(Vector4 p, in Bounds b)

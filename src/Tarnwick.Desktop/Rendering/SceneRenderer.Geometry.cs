@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarnwick.Engine.Rendering;
+using EngineMesh = Tarnwick.Engine.Rendering.Mesh;
+
+namespace Tarnwick.Desktop.Rendering;
+
+internal sealed partial class SceneRenderer
+{
+    readonly Dictionary<EngineMesh, GpuMesh> meshes = new();
+    readonly List<StaticChunk> staticChunks = new();
+    readonly List<StaticGroup> staticGroups = new();
+    // Buffers are taken in turn and never rewritten within a frame: changing one the rasterizer still has to draw
+    // would make the driver wait for it. After the frame is presented every buffer is free again.
+    readonly List<DynamicBuffer> dynamicPool = new();
+    readonly Dictionary<Tarnwick.Engine.Rendering.Material, DynamicBuffer> dynamicOpen = new();
+    readonly List<DynamicBuffer> dynamicFilling = new();
+    int dynamicUsed;
+    int builtStaticVersion = -1;
+
+    /// <summary>Static chunks built from the level geometry (for the report and tests).</summary>
+    public int StaticChunkCount => staticChunks.Count;
+
+    /// <summary>Merges every static renderer per material, layer and cell into chunks uploaded once.</summary>
+    void BuildStatic()
+    {
+        foreach (var chunk in staticChunks)
+            MeshUploader.Unload(chunk.Mesh);
+        staticChunks.Clear();
+        staticGroups.Clear();
+        foreach (var group in StaticMerger.Merge(world.Rendering.MeshRenderers))
+        {
+            var gpu = MeshUploader.Upload(group.Mesh);
+            staticChunks.Add(new StaticChunk(group, gpu));
+            staticGroups.Add(group);
+        }
+        drawLists.SetStatic(staticGroups);
+        builtStaticVersion = world.Rendering.StaticVersion;
+    }
+
+    /// <summary>Called once the frame is presented: every world-space buffer may be refilled.</summary>
+    void ReleaseDynamic() => dynamicUsed = 0;
+
+    void DrawStaticGroups(ReadOnlySpan<int> order)
+    {
+        for (int o = 0; o < order.Length; o++)
+        {
+            var chunk = staticChunks[order[o]];
+            var program = ApplyMaterial(chunk.Group.Material, instanced: false);
+            var parts = chunk.Mesh.Parts;
+            for (int p = 0; p < parts.Length; p++)
+            {
+                Raylib.DrawMesh(parts[p], program.Material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+    }
+
+    /// <summary>Moving opaque parts merged per material into world-space buffers: one draw call per material.</summary>
+    void DrawMerged(IReadOnlyList<InstanceList> batches)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Mesh.VertexCount > DynamicBuffer.MAX_VERTICES || batch.Mesh.Indices.Length > DynamicBuffer.MAX_INDICES)
+            {
+                DrawBatch(batch);
+                continue;
+            }
+            var transforms = batch.Transforms;
+            for (int k = 0; k < batch.Count; k++)
+            {
+                if (!dynamicOpen.TryGetValue(batch.Material, out var buffer) || !buffer.Fits(batch.Mesh))
+                {
+                    if (buffer != null)
+                        FlushDynamic(buffer);
+                    buffer = TakeDynamic(batch.Material);
+                }
+                buffer.Add(batch.Mesh, transforms[k]);
+            }
+        }
+        for (int i = 0; i < dynamicFilling.Count; i++)
+            FlushDynamic(dynamicFilling[i], keepListed: true);
+        dynamicFilling.Clear();
+        dynamicOpen.Clear();
+    }
+
+    DynamicBuffer TakeDynamic(Tarnwick.Engine.Rendering.Material material)
+    {
+        if (dynamicUsed == dynamicPool.Count)
+            dynamicPool.Add(new DynamicBuffer());
+        var buffer = dynamicPool[dynamicUsed++];
+        buffer.Material = material;
+        dynamicOpen[material] = buffer;
+        dynamicFilling.Add(buffer);
+        return buffer;
+    }
+
+    void FlushDynamic(DynamicBuffer buffer, bool keepListed = false)
+    {
+        if (!keepListed)
+            dynamicFilling.Remove(buffer);
+        if (buffer.IsEmpty || buffer.Material == null)
+            return;
+        var program = ApplyMaterial(buffer.Material, instanced: false);
+        buffer.Draw(program.Material);
+        DrawCalls++;
+    }
+
+    void DrawBatches(IReadOnlyList<InstanceList> batches)
+    {
+        for (int i = 0; i < batches.Count; i++)
+            DrawBatch(batches[i]);
+    }
+
+    void DrawBatch(InstanceList batch)
+    {
+        var gpu = MeshFor(batch.Mesh);
+        var program = ApplyMaterial(batch.Material, instanced: true);
+        var parts = gpu.Parts;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMeshInstanced(parts[p], program.Material, batch.Transforms, batch.Count);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>The GPU copy of a mesh, uploaded again when the mesh changed.</summary>
+    GpuMesh MeshFor(EngineMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.Version == mesh.Version)
+                return gpu;
+            MeshUploader.Unload(gpu);
+        }
+        gpu = MeshUploader.Upload(mesh);
+        meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    void UnloadGeometry()
+    {
+        foreach (var gpu in meshes.Values)
+            MeshUploader.Unload(gpu);
+        foreach (var chunk in staticChunks)
+            MeshUploader.Unload(chunk.Mesh);
+        foreach (var buffer in dynamicPool)
+            buffer.Dispose();
+    }
+}

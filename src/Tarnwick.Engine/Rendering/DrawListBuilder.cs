@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>Sorts what one camera sees into draw lists: static groups nearest first, moving renderers batched by mesh and material, blob shadows.</summary>
+/// <remarks>
+/// Lists, batches and their arrays are kept from frame to frame, so building a view allocates nothing once every
+/// mesh and material in it has been seen.
+/// </remarks>
+public sealed class DrawListBuilder
+{
+    readonly Dictionary<(Mesh, Material), InstanceList> batchIndex = new();
+    readonly List<InstanceList> allBatches = new();
+    readonly List<InstanceList> opaqueBatches = new();
+    readonly List<InstanceList> transparentBatches = new();
+    IReadOnlyList<StaticGroup> groups = Array.Empty<StaticGroup>();
+    int[] opaqueGroups = Array.Empty<int>();
+    int[] transparentGroups = Array.Empty<int>();
+    float[] groupDistance = Array.Empty<float>();
+
+    /// <summary>The blob shadows' disc, placed under each visible renderer that has a shadow radius.</summary>
+    public InstanceList Shadows { get; }
+
+    public DrawListBuilder(Mesh shadowDisc, Material shadowMaterial) => Shadows = new InstanceList(shadowDisc, shadowMaterial);
+
+    /// <summary>Static groups in view that are opaque, nearest first, as indices into the groups given to <see cref="SetStatic"/>.</summary>
+    public ReadOnlySpan<int> OpaqueGroups => opaqueGroups.AsSpan(0, OpaqueGroupCount);
+
+    /// <summary>Transparent static groups in view, furthest first so nearer surfaces blend over them.</summary>
+    public ReadOnlySpan<int> TransparentGroups => transparentGroups.AsSpan(0, TransparentGroupCount);
+
+    public int OpaqueGroupCount { get; private set; }
+
+    public int TransparentGroupCount { get; private set; }
+
+    /// <summary>Batches of moving opaque renderers in view, each with at least one placement.</summary>
+    public IReadOnlyList<InstanceList> OpaqueBatches => opaqueBatches;
+
+    public IReadOnlyList<InstanceList> TransparentBatches => transparentBatches;
+
+    /// <summary>Vertices the lists of the last view hold (groups plus every placement of every batch), for the profile.</summary>
+    public long Vertices { get; private set; }
+
+    /// <summary>The merged level geometry the next views draw.</summary>
+    public void SetStatic(IReadOnlyList<StaticGroup> staticGroups)
+    {
+        groups = staticGroups;
+        if (opaqueGroups.Length < groups.Count)
+        {
+            opaqueGroups = new int[groups.Count];
+            transparentGroups = new int[groups.Count];
+            groupDistance = new float[groups.Count];
+        }
+        OpaqueGroupCount = TransparentGroupCount = 0;
+    }
+
+    /// <summary>Fills the lists for one view. Static renderers are skipped when their merged groups are in use.</summary>
+    public void Build(in RenderView view, IReadOnlyList<MeshRenderer> renderers, bool staticMerged, bool blobShadows)
+    {
+        var eye = view.Eye;
+        OpaqueGroupCount = TransparentGroupCount = 0;
+        long vertices = 0;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            if (!view.Shows(g.Layer) || !view.Sees(g.Layer, g.Bounds))
+                continue;
+            groupDistance[i] = Vector3.DistanceSquared(g.Bounds.ClosestPoint(eye), eye);
+            vertices += g.Mesh.VertexCount;
+            if (g.Material.transparent)
+                transparentGroups[TransparentGroupCount++] = i;
+            else
+                opaqueGroups[OpaqueGroupCount++] = i;
+        }
+        SortByDistance(opaqueGroups, OpaqueGroupCount, nearFirst: true);
+        SortByDistance(transparentGroups, TransparentGroupCount, nearFirst: false);
+
+        for (int i = 0; i < allBatches.Count; i++)
+            allBatches[i].Clear();
+        Shadows.Clear();
+        opaqueBatches.Clear();
+        transparentBatches.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            var material = r.material;
+            if (mesh == null || material == null || (r.isStatic && staticMerged))
+                continue;
+            int layer = r.SceneObject.Layer;
+            if (!view.Shows(layer))
+                continue;
+            var matrix = r.Transform.LocalToWorld;
+            var bounds = Mesh.TransformBounds(mesh.Bounds, matrix);
+            if (!view.Sees(layer, bounds))
+                continue;
+            if (blobShadows && r.blobShadowRadius > 0f)
+            {
+                float groundY = r.Transform.Root.Position.Y + 0.03f;
+                Shadows.Add(Matrix4x4.CreateScale(r.blobShadowRadius, 1f, r.blobShadowRadius) * Matrix4x4.CreateTranslation(matrix.M41, groundY, matrix.M43));
+            }
+            var key = (mesh, material);
+            if (!batchIndex.TryGetValue(key, out var batch))
+            {
+                batch = new InstanceList(mesh, material);
+                batchIndex[key] = batch;
+                allBatches.Add(batch);
+            }
+            if (batch.Count == 0)
+                (material.transparent ? transparentBatches : opaqueBatches).Add(batch);
+            batch.Add(matrix);
+            vertices += mesh.VertexCount;
+        }
+        Vertices = vertices + (long)Shadows.Count * Shadows.Mesh.VertexCount;
+    }
+
+    void SortByDistance(int[] order, int count, bool nearFirst)
+    {
+        // Insertion sort: a few dozen groups, nearly sorted from the frame before, no allocation.
+        for (int i = 1; i < count; i++)
+        {
+            int k = order[i];
+            float d = groupDistance[k];
+            int j = i - 1;
+            while (j >= 0 && (nearFirst ? groupDistance[order[j]] > d : groupDistance[order[j]] < d))
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = k;
+        }
+    }
+}
