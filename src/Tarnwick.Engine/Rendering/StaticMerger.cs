@@ -4,7 +4,7 @@ namespace Tarnwick.Engine.Rendering;
 public static class StaticMerger
 {
     /// <summary>Edge of a cell in metres: small enough that a view culls most of a level, big enough for few draw calls.</summary>
-    public const float CELL = 32f;
+    public const float CELL = 16f;
 
     /// <summary>One group per material, layer and cell holding a static renderer with a mesh and a material.</summary>
     public static List<StaticGroup> Merge(IReadOnlyList<MeshRenderer> renderers, float cell = CELL)
