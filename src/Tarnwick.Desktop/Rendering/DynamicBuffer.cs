@@ -38,38 +38,37 @@ internal sealed unsafe class DynamicBuffer : IDisposable
     /// <summary>Whether a mesh of this size still fits before the buffer must be drawn.</summary>
     public bool Fits(Tarnwick.Engine.Rendering.Mesh m) => vertices + m.VertexCount <= MAX_VERTICES && indices + m.Indices.Length <= MAX_INDICES;
 
-    /// <summary>Appends one placement (in column order, as batches hold them) of a mesh that <see cref="Fits"/>.</summary>
-    public void Add(Tarnwick.Engine.Rendering.Mesh m, in Matrix4x4 columnOrder)
+    /// <summary>Appends one placement (in column order, as batches hold them) of a mesh that <see cref="Fits"/>, with its colours already in bytes.</summary>
+    public void Add(Tarnwick.Engine.Rendering.Mesh m, ReadOnlySpan<Raylib_cs.Color> meshColors, in Matrix4x4 columnOrder)
     {
         var matrix = Matrix4x4.Transpose(columnOrder);
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var colors = mesh.ColorsAs<Raylib_cs.Color>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        var ix = mesh.IndicesAs<ushort>();
         int start = vertices;
-        var sp = m.Positions;
-        var sn = m.Normals;
-        var sc = m.Colors;
-        var su = m.Uvs;
-        for (int i = 0; i < sp.Length; i++)
+        int count = m.VertexCount;
+        var sp = m.Positions.AsSpan();
+        var sn = m.Normals.AsSpan(0, count);
+        var positions = mesh.VerticesAs<Vector3>().Slice(start, count);
+        var normals = mesh.NormalsAs<Vector3>().Slice(start, count);
+        for (int i = 0; i < positions.Length; i++)
         {
-            positions[start + i] = Vector3.Transform(sp[i], matrix);
-            normals[start + i] = Vector3.TransformNormal(sn[i], matrix);
-            var (r, g, b, a) = sc[i].ToBytes();
-            colors[start + i] = new Raylib_cs.Color(r, g, b, a);
-            uvs[start + i] = su[i];
+            positions[i] = Vector3.Transform(sp[i], matrix);
+            normals[i] = Vector3.TransformNormal(sn[i], matrix);
         }
+        // Colours and texture coordinates do not depend on the placement: straight copies.
+        meshColors.Slice(0, count).CopyTo(mesh.ColorsAs<Raylib_cs.Color>().Slice(start, count));
+        m.Uvs.AsSpan(0, count).CopyTo(mesh.TexCoordsAs<Vector2>().Slice(start, count));
+        var ix = mesh.IndicesAs<ushort>();
         var source = m.Indices;
+        var target = ix.Slice(indices, source.Length);
         // A mirroring placement turns the winding around; swap two corners to keep the front outside.
-        bool mirrored = matrix.GetDeterminant() < 0f;
-        for (int i = 0; i < source.Length; i += 3)
+        int second = matrix.GetDeterminant() < 0f ? 2 : 1;
+        int third = 3 - second;
+        for (int i = 0; i < target.Length; i += 3)
         {
-            ix[indices + i] = (ushort)(start + source[i]);
-            ix[indices + i + 1] = (ushort)(start + source[mirrored ? i + 2 : i + 1]);
-            ix[indices + i + 2] = (ushort)(start + source[mirrored ? i + 1 : i + 2]);
+            target[i] = (ushort)(start + source[i]);
+            target[i + 1] = (ushort)(start + source[i + second]);
+            target[i + 2] = (ushort)(start + source[i + third]);
         }
-        vertices += sp.Length;
+        vertices += count;
         indices += source.Length;
     }
 

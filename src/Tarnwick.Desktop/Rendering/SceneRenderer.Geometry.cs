@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Engine.Rendering;
 using EngineMesh = Tarnwick.Engine.Rendering.Mesh;
+using RColor = Raylib_cs.Color;
 
 namespace Tarnwick.Desktop.Rendering;
 
@@ -15,6 +16,7 @@ internal sealed partial class SceneRenderer
     readonly List<DynamicBuffer> dynamicPool = new();
     readonly Dictionary<Tarnwick.Engine.Rendering.Material, DynamicBuffer> dynamicOpen = new();
     readonly List<DynamicBuffer> dynamicFilling = new();
+    readonly Dictionary<EngineMesh, (int Version, RColor[] Colors)> meshColors = new();
     int dynamicUsed;
     int builtStaticVersion = -1;
 
@@ -60,29 +62,50 @@ internal sealed partial class SceneRenderer
     void DrawMerged(IReadOnlyList<InstanceList> batches)
     {
         for (int i = 0; i < batches.Count; i++)
+            AddMerged(batches[i]);
+        FlushMerged();
+    }
+
+    void AddMerged(InstanceList batch)
+    {
+        if (batch.Mesh.VertexCount > DynamicBuffer.MAX_VERTICES || batch.Mesh.Indices.Length > DynamicBuffer.MAX_INDICES)
         {
-            var batch = batches[i];
-            if (batch.Mesh.VertexCount > DynamicBuffer.MAX_VERTICES || batch.Mesh.Indices.Length > DynamicBuffer.MAX_INDICES)
-            {
-                DrawBatch(batch);
-                continue;
-            }
-            var transforms = batch.Transforms;
-            for (int k = 0; k < batch.Count; k++)
-            {
-                if (!dynamicOpen.TryGetValue(batch.Material, out var buffer) || !buffer.Fits(batch.Mesh))
-                {
-                    if (buffer != null)
-                        FlushDynamic(buffer);
-                    buffer = TakeDynamic(batch.Material);
-                }
-                buffer.Add(batch.Mesh, transforms[k]);
-            }
+            DrawBatch(batch);
+            return;
         }
+        var transforms = batch.Transforms;
+        var colors = ColorBytesFor(batch.Mesh);
+        for (int k = 0; k < batch.Count; k++)
+        {
+            if (!dynamicOpen.TryGetValue(batch.Material, out var buffer) || !buffer.Fits(batch.Mesh))
+            {
+                if (buffer != null)
+                    FlushDynamic(buffer);
+                buffer = TakeDynamic(batch.Material);
+            }
+            buffer.Add(batch.Mesh, colors, transforms[k]);
+        }
+    }
+
+    void FlushMerged()
+    {
         for (int i = 0; i < dynamicFilling.Count; i++)
             FlushDynamic(dynamicFilling[i], keepListed: true);
         dynamicFilling.Clear();
         dynamicOpen.Clear();
+    }
+
+    /// <summary>A mesh's vertex colours as bytes, converted once per mesh version rather than per placement.</summary>
+    ReadOnlySpan<RColor> ColorBytesFor(EngineMesh mesh)
+    {
+        if (meshColors.TryGetValue(mesh, out var cached) && cached.Version == mesh.Version && cached.Colors.Length == mesh.VertexCount)
+            return cached.Colors;
+        var bytes = new RColor[mesh.VertexCount];
+        var source = mesh.Colors;
+        for (int i = 0; i < bytes.Length; i++)
+            bytes[i] = ToRaylib(source[i]);
+        meshColors[mesh] = (mesh.Version, bytes);
+        return bytes;
     }
 
     DynamicBuffer TakeDynamic(Tarnwick.Engine.Rendering.Material material)
