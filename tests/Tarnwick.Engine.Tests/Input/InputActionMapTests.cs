@@ -104,13 +104,19 @@ public class InputActionMapTests
         Assert.Single(map.categories["Default"]);
         Assert.Single(log.Lines, l => l.Severity == LogSeverity.Error);
 
+        Assert.True(JumpGoesDownOnSpace(map));
+    }
+
+    // The surviving Space binding still works after a bad one was dropped.
+    static bool JumpGoesDownOnSpace(InputActionMap map)
+    {
         var input = new InputSystem(map, new Log());
         var backend = new ScriptedInputBackend();
         backend.AttachController();
         input.Backend = backend;
         backend.HoldKey(Key.Space);
         input.RunStage(FrameStage.Input);
-        Assert.True(input.GetButtonDown("Jump"));
+        return input.GetButtonDown("Jump");
     }
 
     [Fact]
@@ -119,13 +125,7 @@ public class InputActionMapTests
         var map = InputActionMapDefaults.Create();
         map.categories["Default"].Add(new InputBinding { action = "Jump", key = (Key)999 });
         map.categories["Default"].Add(new InputBinding { action = "Jump", gamepadButton = (GamepadButton)99 });
-        var input = new InputSystem(map, new Log());
-        var backend = new ScriptedInputBackend();
-        backend.AttachController();
-        input.Backend = backend;
-        backend.HoldKey(Key.Space);
-        input.RunStage(FrameStage.Input);
-        Assert.True(input.GetButtonDown("Jump"));
+        Assert.True(JumpGoesDownOnSpace(map));
     }
 
     [Fact]
