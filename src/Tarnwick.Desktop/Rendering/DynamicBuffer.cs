@@ -72,11 +72,11 @@ internal sealed unsafe class DynamicBuffer : IDisposable
         indices += source.Length;
     }
 
-    /// <summary>Uploads what was added and draws it with the material's program, then empties the buffer.</summary>
-    public void Draw(Raylib_cs.Material material)
+    /// <summary>Uploads what was added and draws it with the material's program, then empties the buffer; returns the triangles drawn.</summary>
+    public int Draw(Raylib_cs.Material material)
     {
         if (indices == 0)
-            return;
+            return 0;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertices * sizeof(Vector2), 0);
         Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * sizeof(Vector3), 0);
@@ -87,6 +87,7 @@ internal sealed unsafe class DynamicBuffer : IDisposable
         Raylib.DrawMesh(frame, material, Matrix4x4.Identity);
         vertices = 0;
         indices = 0;
+        return frame.TriangleCount;
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);

@@ -20,6 +20,27 @@ internal sealed partial class SceneRenderer
     int dynamicUsed;
     int builtStaticVersion = -1;
 
+    /// <summary>Triangles handed to the driver between two flushes (see <see cref="CommandFlush"/>).</summary>
+    const int FLUSH_TRIANGLES = 12000;
+    int trianglesSinceFlush;
+
+    /// <summary>Counts triangles just drawn and flushes the driver's queue once enough are waiting.</summary>
+    void Submitted(int triangles)
+    {
+        trianglesSinceFlush += triangles;
+        if (trianglesSinceFlush >= FLUSH_TRIANGLES)
+            Flush();
+    }
+
+    /// <summary>Starts the rasterizer on everything drawn so far (at the end of each pass, and every few thousand triangles).</summary>
+    void Flush()
+    {
+        if (trianglesSinceFlush == 0)
+            return;
+        trianglesSinceFlush = 0;
+        CommandFlush.Now();
+    }
+
     /// <summary>Static chunks built from the level geometry (for the report and tests).</summary>
     public int StaticChunkCount => staticChunks.Count;
 
@@ -54,6 +75,7 @@ internal sealed partial class SceneRenderer
             {
                 Raylib.DrawMesh(parts[p], program.Material, Matrix4x4.Identity);
                 DrawCalls++;
+                Submitted(parts[p].TriangleCount);
             }
         }
     }
@@ -126,7 +148,7 @@ internal sealed partial class SceneRenderer
         if (buffer.IsEmpty || buffer.Material == null)
             return;
         var program = ApplyMaterial(buffer.Material, instanced: false);
-        buffer.Draw(program.Material);
+        Submitted(buffer.Draw(program.Material));
         DrawCalls++;
     }
 
@@ -145,6 +167,7 @@ internal sealed partial class SceneRenderer
         {
             Raylib.DrawMeshInstanced(parts[p], program.Material, batch.Transforms, batch.Count);
             DrawCalls++;
+            Submitted(parts[p].TriangleCount * batch.Count);
         }
     }
 

@@ -153,9 +153,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Opaque nearest first, so the depth test rejects hidden pixels before they are shaded; then transparent surfaces over them.
         int before = DrawCalls;
         DrawStaticGroups(drawLists.OpaqueGroups);
+        Flush();
         profile.End(RenderStage.Static, DrawCalls - before, 0);
         before = DrawCalls;
         DrawMerged(drawLists.OpaqueBatches);
+        Flush();
         Rlgl.DisableDepthMask();
         profile.End(RenderStage.Dynamic, DrawCalls - before, 0);
         before = DrawCalls;
@@ -171,6 +173,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawLines(cam);
         DrawSprites(c3, view);
         Raylib.EndMode3D();
+        Flush();
         profile.End(RenderStage.Extras, DrawCalls - before, 0);
     }
 

@@ -161,6 +161,7 @@ public sealed class WindowHost
             {
                 report["startSeconds"] = Math.Round(StartSeconds, 3);
                 report["staticChunks"] = renderer.StaticChunkCount;
+                report["commandFlush"] = CommandFlush.Available;
                 RunReport.UpdateLog(report, world);
                 RunReport.Write(options.ReportPath!, report, world.Log);
             }

@@ -49,6 +49,8 @@ public class WindowHostTests
         var cost = report["frameCost"]!;
         Assert.True(cost["framesPerSecond"]!.GetValue<double>() > 0);
         Assert.InRange(cost["drawCallsPerFrame"]!.GetValue<double>(), 5, 100);
+        // Without the driver's flush the software rasterizer only starts when the frame is presented.
+        Assert.True(report["commandFlush"]!.GetValue<bool>(), "glFlush was not found in the system's OpenGL library");
         Assert.Contains("OpenGL renderer: ", File.ReadLines(folder.File(PlayerLog.FILE_NAME)).First());
         Assert.Contains(File.ReadLines(folder.File(PlayerLog.FILE_NAME)), l => l.Contains("raylib: "));
     }
