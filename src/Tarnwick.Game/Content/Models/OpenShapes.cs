@@ -87,28 +87,53 @@ public static class OpenShapes
         float bottomRadius = 0.5f, topRadius = 0.5f * Math.Clamp(top, 0f, 1f);
         var w = new MeshWriter();
         var c = Color.White;
-        Vector3 Corner(int s, float radius, float y)
+        float slope = bottomRadius - topRadius;
+        // The sides share their corners (smooth normals, as the closed primitives have); caps get their own.
+        for (int s = 0; s <= sides; s++)
         {
-            float theta = MathF.Tau * s / sides;
-            return new Vector3(MathF.Sin(theta) * radius, y, MathF.Cos(theta) * radius);
+            var dir = Direction(s, sides);
+            var normal = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
+            w.AddVertex(dir * bottomRadius + new Vector3(0f, -0.5f, 0f), normal, c, new Vector2(s / (float)sides, 0f));
+            w.AddVertex(dir * topRadius + new Vector3(0f, 0.5f, 0f), normal, c, new Vector2(s / (float)sides, 1f));
         }
         for (int s = 0; s < sides; s++)
         {
-            Vector3 b0 = Corner(s, bottomRadius, -0.5f), b1 = Corner(s + 1, bottomRadius, -0.5f);
-            Vector3 t0 = Corner(s, topRadius, 0.5f), t1 = Corner(s + 1, topRadius, 0.5f);
+            int a = s * 2;
+            w.AddTriangle(a, a + 2, a + 1);
             if (topRadius > 0f)
-                w.AddFlatQuad(b0, b1, t1, t0, c);
-            else
-                w.AddFlatTriangle(b0, b1, t0, c);
+                w.AddTriangle(a + 1, a + 2, a + 3);
         }
         if (bottomCap)
-            for (int s = 1; s < sides - 1; s++)
-                w.AddFlatTriangle(Corner(0, bottomRadius, -0.5f), Corner(s + 1, bottomRadius, -0.5f), Corner(s, bottomRadius, -0.5f), c);
+            AddCap(w, sides, bottomRadius, -0.5f, up: false);
         if (topCap && topRadius > 0f)
-            for (int s = 1; s < sides - 1; s++)
-                w.AddFlatTriangle(Corner(0, topRadius, 0.5f), Corner(s, topRadius, 0.5f), Corner(s + 1, topRadius, 0.5f), c);
+            AddCap(w, sides, topRadius, 0.5f, up: true);
         return w.ToMesh($"Frustum{sides}");
     });
+
+    static Vector3 Direction(int s, int sides)
+    {
+        float theta = MathF.Tau * s / sides;
+        return new Vector3(MathF.Sin(theta), 0f, MathF.Cos(theta));
+    }
+
+    /// <summary>A flat polygon of corners round the Y axis, fanned from its first corner (two triangles fewer than from a centre).</summary>
+    static void AddCap(MeshWriter w, int sides, float radius, float y, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int first = w.VertexCount;
+        for (int s = 0; s < sides; s++)
+        {
+            var dir = Direction(s, sides);
+            w.AddVertex(dir * radius + new Vector3(0f, y, 0f), normal, Color.White, new Vector2(0.5f + 0.5f * dir.X, 0.5f + 0.5f * dir.Z));
+        }
+        for (int s = 1; s < sides - 1; s++)
+        {
+            if (up)
+                w.AddTriangle(first, first + s, first + s + 1);
+            else
+                w.AddTriangle(first, first + s + 1, first + s);
+        }
+    }
 
     /// <summary>A four-sided pyramid of base 1 and height 1 whose faces look along ±X and ±Z, optionally without its base.</summary>
     public static Mesh Pyramid(bool bottom) => MeshCache.GetMesh("open-pyramid:" + bottom, () =>
@@ -121,11 +146,8 @@ public static class OpenShapes
     /// <summary>A flat polygon of diameter 1 at y = 0 facing up (+Y), for discs seen from one side only (hub caps).</summary>
     public static Mesh Plate(int sides) => MeshCache.GetMesh("open-plate:" + sides, () =>
     {
-        sides = Math.Max(3, sides);
         var w = new MeshWriter();
-        Vector3 Corner(int s) => new(MathF.Sin(MathF.Tau * s / sides) * 0.5f, 0f, MathF.Cos(MathF.Tau * s / sides) * 0.5f);
-        for (int s = 1; s < sides - 1; s++)
-            w.AddFlatTriangle(Corner(0), Corner(s), Corner(s + 1), Color.White);
+        AddCap(w, Math.Max(3, sides), 0.5f, 0f, up: true);
         return w.ToMesh("Plate" + sides);
     });
 }

@@ -20,8 +20,7 @@ public static class NatureProps
     static readonly Mesh Clump = OpenShapes.Sphere(6, 4);
     static readonly Mesh Mound = OpenShapes.Sphere(8, 4, bottom: false);
     static readonly Mesh Stone = OpenShapes.Sphere(6, 4, bottom: false);
-    static readonly Mesh SmallMound = OpenShapes.Sphere(6, 3, bottom: false);
-    static readonly Mesh Berry = OpenShapes.Sphere(4, 2);
+    static readonly Mesh Berry = OpenShapes.Sphere(3, 2);
     static readonly Mesh Bloom = OpenShapes.Sphere(5, 2);
     static readonly Mesh Tip = OpenShapes.Frustum(4, 0f, bottomCap: false, topCap: false);
     static readonly Mesh Tier = OpenShapes.Frustum(8, 0f, bottomCap: true, topCap: false);
@@ -36,7 +35,7 @@ public static class NatureProps
     {
         var tree = PropBuilder.Still(name, key, w => w
             .Add(Trunk, new(0f, 1f, 0f), new(0.38f, 2f, 0.38f), C.Bark)
-            .Add(Twig, new(0.28f, 1.7f, 0f), new(0.14f, 0.8f, 0.14f), C.Bark, new(0f, 45f, -40f))
+            .Add(Twig, new(0.28f, 1.7f, 0f), new(0.14f, 0.8f, 0.14f), C.Bark, new(0f, 0f, -40f))
             .Add(Canopy, new(0f, 3f, 0f), new(2.6f, 2.2f, 2.6f), leaf, new(0f, 10f, 0f))
             .Add(Clump, new(0.8f, 2.5f, 0.3f), new(1.6f, 1.4f, 1.6f), shade, new(0f, 25f, 0f))
             .Add(Clump, new(-0.6f, 3.7f, -0.3f), new(1.6f, 1.4f, 1.6f), leaf));
@@ -60,10 +59,10 @@ public static class NatureProps
     public static SceneObject Bush() => PropBuilder.Still("Bush", "bush", w =>
     {
         w.Add(Mound, new(0f, 0.4f, 0f), new(1.2f, 0.8f, 1.1f), C.Leaf)
-         .Add(SmallMound, new(0.45f, 0.3f, 0.1f), new(0.7f, 0.6f, 0.7f), C.LeafDark, new(0f, 15f, 0f))
-         .Add(SmallMound, new(-0.4f, 0.32f, -0.1f), new(0.7f, 0.64f, 0.7f), C.LeafDark, new(0f, 40f, 0f));
+         .Add(Stone, new(0.45f, 0.3f, 0.1f), new(0.7f, 0.6f, 0.7f), C.LeafDark, new(0f, 15f, 0f))
+         .Add(Stone, new(-0.4f, 0.32f, -0.1f), new(0.7f, 0.64f, 0.7f), C.LeafDark, new(0f, 40f, 0f));
         for (int i = 0; i < 4; i++)
-            w.Add(Berry, new(-0.3f + 0.2f * i, 0.55f + 0.05f * (i % 2), -0.5f), new(0.1f, 0.1f, 0.1f), C.Red, new(0f, 45f, 0f));
+            w.Add(Berry, new(-0.3f + 0.2f * i, 0.55f + 0.05f * (i % 2), -0.5f), new(0.1f, 0.1f, 0.1f), C.Red, new(0f, 180f, 0f));
         return w;
     });
 
