@@ -63,12 +63,14 @@ public static class IslandPieces
     public static SceneObject Crab() => PropBuilder.Still("Crab", "level:crab", w =>
     {
         var shell = Color.Lerp(C.Red, C.Orange, 0.3f);
+        // Legs and claw arms are thin open shafts: one end in the shell, the other in the sand or the claw.
+        var limb = OpenShapes.Frustum(3, 1f, bottomCap: false, topCap: false);
         w.Add(Shapes.Bead, new(0f, 0.09f, 0f), new(0.28f, 0.1f, 0.2f), shell);
         for (int i = 0; i < 3; i++)
-            w.AddPair(Shapes.Post, new(0.17f, 0.045f, -0.06f + 0.06f * i), new(0.02f, 0.1f, 0.02f), C.Red, new(0f, 0f, 50f));
+            w.AddPair(limb, new(0.17f, 0.045f, -0.06f + 0.06f * i), new(0.02f, 0.1f, 0.02f), C.Red, new(0f, 0f, 50f));
         w.AddPair(Shapes.Bead, new(0.14f, 0.15f, -0.12f), new(0.09f, 0.07f, 0.11f), shell);
-        w.AddPair(Shapes.Post, new(0.1f, 0.11f, -0.09f), new(0.02f, 0.09f, 0.02f), C.Red, new(30f, 0f, 30f));
-        return w.AddPair(Shapes.Bead, new(0.05f, 0.17f, -0.08f), new(0.035f, 0.035f, 0.035f), C.Dark);
+        w.AddPair(limb, new(0.1f, 0.11f, -0.09f), new(0.02f, 0.09f, 0.02f), C.Red, new(30f, 0f, 30f));
+        return w.AddPair(OpenShapes.Sphere(4, 2), new(0.05f, 0.17f, -0.08f), new(0.035f, 0.035f, 0.035f), C.Dark);
     });
 
     /// <summary>A five-armed starfish lying flat.</summary>
@@ -84,10 +86,10 @@ public static class IslandPieces
 
     /// <summary>A scatter of shells and pebbles on the sand.</summary>
     public static SceneObject Shells() => PropBuilder.Still("Shells", "level:shells", w => w
-        .Add(Shapes.Cone, new(0f, 0.04f, 0f), new(0.12f, 0.08f, 0.12f), C.Cream, new(-80f, 0f, 0f))
-        .Add(Shapes.Bead, new(0.25f, 0.025f, 0.1f), new(0.12f, 0.05f, 0.1f), C.Pink)
-        .Add(Shapes.Bead, new(-0.2f, 0.02f, 0.18f), new(0.1f, 0.04f, 0.08f), C.StoneDark)
-        .Add(Shapes.Bead, new(0.1f, 0.02f, -0.22f), new(0.08f, 0.04f, 0.08f), C.Stone));
+        .Add(OpenShapes.Frustum(8, 0f, bottomCap: true, topCap: false), new(0f, 0.04f, 0f), new(0.12f, 0.08f, 0.12f), C.Cream, new(-80f, 0f, 0f))
+        .Add(OpenShapes.Sphere(6, 3, bottom: false), new(0.25f, 0.025f, 0.1f), new(0.12f, 0.05f, 0.1f), C.Pink)
+        .Add(OpenShapes.Sphere(6, 3, bottom: false), new(-0.2f, 0.02f, 0.18f), new(0.1f, 0.04f, 0.08f), C.StoneDark)
+        .Add(OpenShapes.Sphere(6, 3, bottom: false), new(0.1f, 0.02f, -0.22f), new(0.08f, 0.04f, 0.08f), C.Stone));
 
     /// <summary>A ring of stones round a glowing fire with logs to sit on; the stones block, the embers glow at dusk.</summary>
     public static SceneObject Campfire()

@@ -57,16 +57,18 @@ public static class TownPieces
     {
         int nx = Math.Max(1, (int)MathF.Round(width / tile)), nz = Math.Max(1, (int)MathF.Round(depth / tile));
         float tx = width / nx, tz = depth / nz;
+        // Tiles and bed stand on the ground; the tiles' sides line the joints, so only their undersides go.
+        var standing = OpenShapes.Box(BoxFaces.Standing);
         for (int z = 0; z < nz; z++)
         {
             for (int x = 0; x < nx; x++)
             {
                 var stone = Color.Lerp(C.Paving, C.Stone, 0.45f);
                 var c = ((x + z) & 1) == 0 ? stone : Color.Lerp(stone, C.BarkLight, 0.25f);
-                w.Add(Shapes.Cube, new(-width * 0.5f + (x + 0.5f) * tx, PAVING_TOP * 0.5f, -depth * 0.5f + (z + 0.5f) * tz), new(tx - 0.04f, PAVING_TOP, tz - 0.04f), c);
+                w.Add(standing, new(-width * 0.5f + (x + 0.5f) * tx, PAVING_TOP * 0.5f, -depth * 0.5f + (z + 0.5f) * tz), new(tx - 0.04f, PAVING_TOP, tz - 0.04f), c);
             }
         }
-        return w.Add(Shapes.Cube, new(0f, PAVING_TOP * 0.5f - 0.01f, 0f), new(width, PAVING_TOP - 0.02f, depth), C.Kerb);
+        return w.Add(standing, new(0f, PAVING_TOP * 0.5f - 0.01f, 0f), new(width, PAVING_TOP - 0.02f, depth), C.Kerb);
     });
 
     /// <summary>Grass ground in large cells of slightly different greens, its top at y = 0.</summary>

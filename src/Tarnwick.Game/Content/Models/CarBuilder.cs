@@ -51,10 +51,13 @@ public static class CarBuilder
         return root;
     }
 
+    // The hub and its cap are plates just proud of the tyre's two faces; a drum's rim would hide inside the tyre.
     static Mesh WheelMesh(float r) => new ShapeWriter()
-        .Add(Shapes.Drum, Vector3.Zero, new(r * 2f, 0.24f, r * 2f), ModelColors.Rubber, new(0f, 0f, 90f))
-        .Add(Shapes.Drum, Vector3.Zero, new(r * 1.25f, 0.25f, r * 1.25f), ModelColors.MetalLight, new(0f, 0f, 90f))
-        .Add(Shapes.Drum, Vector3.Zero, new(r * 0.45f, 0.27f, r * 0.45f), ModelColors.Paint, new(0f, 0f, 90f))
+        .Add(OpenShapes.Frustum(12, 1f, bottomCap: true, topCap: true), Vector3.Zero, new(r * 2f, 0.24f, r * 2f), ModelColors.Rubber, new(0f, 0f, 90f))
+        .Add(OpenShapes.Plate(10), new(0.125f, 0f, 0f), new(r * 1.25f, 1f, r * 1.25f), ModelColors.MetalLight, new(0f, 0f, -90f))
+        .Add(OpenShapes.Plate(10), new(-0.125f, 0f, 0f), new(r * 1.25f, 1f, r * 1.25f), ModelColors.MetalLight, new(0f, 0f, 90f))
+        .Add(OpenShapes.Plate(6), new(0.135f, 0f, 0f), new(r * 0.45f, 1f, r * 0.45f), ModelColors.Paint, new(0f, 0f, -90f))
+        .Add(OpenShapes.Plate(6), new(-0.135f, 0f, 0f), new(r * 0.45f, 1f, r * 0.45f), ModelColors.Paint, new(0f, 0f, 90f))
         .ToMesh("Wheel");
 
     // Glass and trim are thin slabs centred on a flat face of the body, so they sit in the paint instead of floating.

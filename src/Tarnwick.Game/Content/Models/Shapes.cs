@@ -8,10 +8,10 @@ namespace Tarnwick.Content.Models;
 public static class Shapes
 {
     /// <summary>A sphere of diameter 1, eight sides and six rings: the rounded low-poly look.</summary>
-    public static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, Color.White, 8, 6, "Ball");
+    public static readonly Mesh Ball = OpenShapes.Sphere(8, 6);
 
     /// <summary>A coarse sphere of diameter 1 for small details (eyes, paws, flowers).</summary>
-    public static readonly Mesh Bead = MeshBuilder.Sphere(0.5f, Color.White, 6, 4, "Bead");
+    public static readonly Mesh Bead = OpenShapes.Sphere(6, 4);
 
     /// <summary>A cube of side 1.</summary>
     public static readonly Mesh Cube = MeshBuilder.Box(Vector3.One, Color.White, "Cube");

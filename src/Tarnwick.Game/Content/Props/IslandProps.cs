@@ -16,19 +16,20 @@ public static class IslandProps
     {
         var palm = PropBuilder.Still("Tree.Palm", "palm", w =>
         {
+            // The trunk's pieces end inside each other and the ground; only the top one keeps its cap.
             for (int i = 0; i < 4; i++)
-                w.Add(Shapes.Taper, new(0.12f * i * i * 0.25f, 0.625f + 1.15f * i, 0f), new(0.36f - 0.04f * i, 1.25f, 0.36f - 0.04f * i),
+                w.Add(OpenShapes.Frustum(8, 0.6f, bottomCap: false, topCap: i == 3), new(0.12f * i * i * 0.25f, 0.625f + 1.15f * i, 0f), new(0.36f - 0.04f * i, 1.25f, 0.36f - 0.04f * i),
                     i % 2 == 0 ? C.BarkLight : C.Bark, new(0f, 0f, -4f * i));
             var top = new System.Numerics.Vector3(0.28f, 4.75f, 0f);
             for (int i = 0; i < 6; i++)
             {
                 float a = i * 60f;
                 var dir = new System.Numerics.Vector3(MathF.Sin(a * MathF.PI / 180f), 0f, MathF.Cos(a * MathF.PI / 180f));
-                w.Add(Shapes.Pyramid, top + dir * 0.9f + new System.Numerics.Vector3(0f, -0.15f, 0f), new(0.5f, 2f, 0.08f),
+                w.Add(OpenShapes.Pyramid(bottom: true), top + dir * 0.9f + new System.Numerics.Vector3(0f, -0.15f, 0f), new(0.5f, 2f, 0.08f),
                     i % 2 == 0 ? C.Leaf : C.LeafDark, new(100f, a, 0f));
             }
             for (int i = 0; i < 3; i++)
-                w.Add(Shapes.Bead, top + new System.Numerics.Vector3(MathF.Sin(i * 2.1f) * 0.18f, -0.2f, MathF.Cos(i * 2.1f) * 0.18f), new(0.2f, 0.2f, 0.2f), C.WoodDark);
+                w.Add(OpenShapes.Sphere(6, 3), top + new System.Numerics.Vector3(MathF.Sin(i * 2.1f) * 0.18f, -0.2f, MathF.Cos(i * 2.1f) * 0.18f), new(0.2f, 0.2f, 0.2f), C.WoodDark);
             return w;
         });
         PropBuilder.Box(palm, new(0.15f, 2.2f, 0f), new(0.4f, 4.4f, 0.4f));
@@ -44,8 +45,8 @@ public static class IslandProps
     public static SceneObject SeaRock()
     {
         var rock = PropBuilder.Still("Rock.Sea", "sea-rock", w => w
-            .Add(Shapes.Bead, new(0f, 0.55f, 0f), new(1.6f, 1.1f, 1.3f), Color.Lerp(C.Stone, C.SandDark, 0.35f), new(0f, 35f, 0f))
-            .Add(Shapes.Bead, new(-0.5f, 0.3f, 0.3f), new(0.9f, 0.6f, 0.8f), C.StoneDark, new(0f, 10f, 0f)));
+            .Add(OpenShapes.Sphere(6, 4, bottom: false), new(0f, 0.55f, 0f), new(1.6f, 1.1f, 1.3f), Color.Lerp(C.Stone, C.SandDark, 0.35f), new(0f, 35f, 0f))
+            .Add(OpenShapes.Sphere(6, 4, bottom: false), new(-0.5f, 0.3f, 0.3f), new(0.9f, 0.6f, 0.8f), C.StoneDark, new(0f, 10f, 0f)));
         PropBuilder.Box(rock, new(0f, 0.5f, 0f), new(1.5f, 1f, 1.2f));
         return rock;
     }

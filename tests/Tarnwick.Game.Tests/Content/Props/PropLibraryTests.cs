@@ -40,6 +40,33 @@ public class PropLibraryTests
         Assert.True(b.Min.X <= 0.01f && b.Max.X >= -0.01f && b.Min.Z <= 0.01f && b.Max.Z >= -0.01f, $"{name} is not over its origin");
     }
 
+    // Every copy of a prop in view costs its triangles on the software renderer, and a level places the nature and
+    // street props by the hundred: those get tight ceilings, the rest a generous one for their kind.
+    static readonly Dictionary<string, int> BusyPropBudgets = new()
+    {
+        ["Flowers"] = 150, ["Fence"] = 100, ["Bush"] = 160, ["Tree.Oak"] = 200, ["Tree.Autumn"] = 200, ["Tree.Pine"] = 100,
+        ["Grass"] = 40, ["Rock"] = 100, ["Rock.Large"] = 150, ["Road"] = 40, ["Pavement"] = 80, ["LampPost"] = 130,
+        ["Bench"] = 150, ["Tree.Palm"] = 250, ["Rock.Sea"] = 100,
+    };
+
+    static readonly Dictionary<PropCategory, int> KindBudgets = new()
+    {
+        [PropCategory.Nature] = 600, [PropCategory.Street] = 300, [PropCategory.House] = 2000, [PropCategory.Town] = 2000,
+        [PropCategory.Home] = 1500, [PropCategory.Pickup] = 300, [PropCategory.Quest] = 600, [PropCategory.Island] = 600,
+    };
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void EveryProp_StaysUnderItsTriangleBudget(string name)
+    {
+        var info = PropLibrary.Find(name)!;
+        int budget = BusyPropBudgets.TryGetValue(name, out int tight) ? tight : KindBudgets[info.Category];
+
+        int triangles = Renderers(info.Create()).Sum(r => r.mesh!.TriangleCount);
+
+        Assert.True(triangles <= budget, $"{name} has {triangles} triangles, over its budget of {budget}");
+    }
+
     [Theory]
     [InlineData("Tree.Oak")]
     [InlineData("Tree.Pine")]
