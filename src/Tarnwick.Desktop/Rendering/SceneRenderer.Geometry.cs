@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Engine.Rendering;
@@ -19,6 +20,11 @@ internal sealed partial class SceneRenderer
     readonly Dictionary<EngineMesh, (int Version, RColor[] Colors)> meshColors = new();
     int dynamicUsed;
     int builtStaticVersion = -1;
+    readonly FarCopyBuilder farCopies = new();
+    (int Frames, int Copies, long Triangles, TimeSpan Elapsed) farStats;
+
+    /// <summary>Time each frame may spend making far copies of static chunks after a level loaded.</summary>
+    const double FAR_COPY_BUDGET_MS = 1.0;
 
     /// <summary>Triangles handed to the driver between two flushes (see <see cref="CommandFlush"/>).</summary>
     const int FLUSH_TRIANGLES = 12000;
@@ -44,21 +50,66 @@ internal sealed partial class SceneRenderer
     /// <summary>Static chunks built from the level geometry (for the report and tests).</summary>
     public int StaticChunkCount => staticChunks.Count;
 
-    /// <summary>Merges every static renderer per material, layer and cell into chunks uploaded once.</summary>
+    /// <summary>Merges every static renderer per material, layer and cell into chunks uploaded once; their far copies follow over frames.</summary>
     void BuildStatic()
     {
-        foreach (var chunk in staticChunks)
-            MeshUploader.Unload(chunk.Mesh);
+        long started = Stopwatch.GetTimestamp();
+        UnloadStatic();
         staticChunks.Clear();
         staticGroups.Clear();
-        foreach (var group in StaticMerger.Merge(world.Rendering.MeshRenderers))
+        long triangles = 0;
+        foreach (var group in StaticMerger.Merge(world.Rendering.MeshRenderers, farCopies: false))
         {
-            var gpu = MeshUploader.Upload(group.Mesh);
-            staticChunks.Add(new StaticChunk(group, gpu));
+            staticChunks.Add(new StaticChunk(group, MeshUploader.Upload(group.Mesh)));
             staticGroups.Add(group);
+            triangles += group.Mesh.TriangleCount;
         }
         drawLists.SetStatic(staticGroups);
+        farCopies.Start(staticGroups);
+        farStats = default;
         builtStaticVersion = world.Rendering.StaticVersion;
+        if (staticChunks.Count > 0)
+            world.Log.Info("Static geometry: " + staticChunks.Count + " chunks, " + triangles + " triangles, merged and uploaded in " + Ms(Stopwatch.GetElapsedTime(started)) + " ms.");
+    }
+
+    /// <summary>Makes and uploads far copies of static chunks for up to <see cref="FAR_COPY_BUDGET_MS"/> of this frame.</summary>
+    void BuildFarCopies()
+    {
+        if (farCopies.Done)
+            return;
+        long started = Stopwatch.GetTimestamp();
+        farStats.Frames++;
+        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < FAR_COPY_BUDGET_MS)
+        {
+            int index = farCopies.Step();
+            if (index < 0)
+                break;
+            var group = staticGroups[index];
+            farStats.Triangles += (group.FarMesh ?? group.Mesh).TriangleCount;
+            if (group.FarMesh != null)
+            {
+                staticChunks[index].Far = MeshUploader.Upload(group.FarMesh);
+                farStats.Copies++;
+            }
+        }
+        farStats.Elapsed += Stopwatch.GetElapsedTime(started);
+        if (farCopies.Done)
+        {
+            world.Log.Info("Static geometry: " + farStats.Copies + " of " + staticChunks.Count + " chunks have far copies (" + farStats.Triangles +
+                " triangles when all are far), made over " + farStats.Frames + " frames in " + Ms(farStats.Elapsed) + " ms.");
+        }
+    }
+
+    static string Ms(TimeSpan t) => t.TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    void UnloadStatic()
+    {
+        foreach (var chunk in staticChunks)
+        {
+            MeshUploader.Unload(chunk.Mesh);
+            if (chunk.Far != null)
+                MeshUploader.Unload(chunk.Far);
+        }
     }
 
     /// <summary>Called once the frame is presented: every world-space buffer may be refilled.</summary>
@@ -68,9 +119,10 @@ internal sealed partial class SceneRenderer
     {
         for (int o = 0; o < order.Length; o++)
         {
-            var chunk = staticChunks[order[o]];
+            int index = order[o];
+            var chunk = staticChunks[index];
             var program = ApplyMaterial(chunk.Group.Material, instanced: false);
-            var parts = chunk.Mesh.Parts;
+            var parts = (drawLists.IsFar(index) ? chunk.Far : null)?.Parts ?? chunk.Mesh.Parts;
             for (int p = 0; p < parts.Length; p++)
             {
                 Raylib.DrawMesh(parts[p], program.Material, Matrix4x4.Identity);
@@ -189,8 +241,7 @@ internal sealed partial class SceneRenderer
     {
         foreach (var gpu in meshes.Values)
             MeshUploader.Unload(gpu);
-        foreach (var chunk in staticChunks)
-            MeshUploader.Unload(chunk.Mesh);
+        UnloadStatic();
         foreach (var buffer in dynamicPool)
             buffer.Dispose();
     }

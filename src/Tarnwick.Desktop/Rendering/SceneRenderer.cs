@@ -67,6 +67,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         profile.Frame();
         if (builtStaticVersion != world.Rendering.StaticVersion && world.Scenes.AllLoaded)
             BuildStatic();
+        else
+            BuildFarCopies();
         profile.Begin();
         var cameras = world.Rendering.Cameras;
         for (int i = 0; i < cameras.Count; i++)

@@ -2,7 +2,7 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Desktop.Rendering;
 
-/// <summary>A merged group of level geometry on the GPU: one draw call per part.</summary>
+/// <summary>A merged group of level geometry on the GPU, and its far copy when it has one: one draw call per part.</summary>
 internal sealed class StaticChunk
 {
     public StaticChunk(StaticGroup group, GpuMesh mesh)
@@ -14,4 +14,7 @@ internal sealed class StaticChunk
     public StaticGroup Group { get; }
 
     public GpuMesh Mesh { get; }
+
+    /// <summary>The group's <see cref="StaticGroup.FarMesh"/> on the GPU, or null (none, or not made yet).</summary>
+    public GpuMesh? Far { get; set; }
 }

@@ -4,12 +4,16 @@ namespace Tarnwick.Engine.Rendering;
 
 /// <summary>Sorts what one camera sees into draw lists: static groups nearest first, moving renderers batched by mesh and material, blob shadows.</summary>
 /// <remarks>
-/// Lists, batches and their arrays are kept from frame to frame, so building a view allocates nothing once every
-/// mesh and material in it has been seen.
+/// Moving renderers are drawn with the level of their mesh's <see cref="LodChain"/> their size on screen calls for
+/// (<see cref="RenderView.DetailLevel"/>), or skipped when tinier than a pixel or two; far static groups are drawn with
+/// their coarser copy (<see cref="IsFar"/>). Chains are made the first time a mesh is seen and kept. Lists, batches and
+/// their arrays are kept from frame to frame, so building a view allocates nothing once every mesh and material in it
+/// has been seen.
 /// </remarks>
 public sealed class DrawListBuilder
 {
     readonly Dictionary<(Mesh, Material), InstanceList> batchIndex = new();
+    readonly Dictionary<Mesh, LodChain> chains = new();
     readonly List<InstanceList> allBatches = new();
     readonly List<InstanceList> opaqueBatches = new();
     readonly List<InstanceList> transparentBatches = new();
@@ -17,6 +21,7 @@ public sealed class DrawListBuilder
     int[] opaqueGroups = Array.Empty<int>();
     int[] transparentGroups = Array.Empty<int>();
     float[] groupDistance = Array.Empty<float>();
+    bool[] groupFar = Array.Empty<bool>();
 
     /// <summary>The blob shadows' disc, placed under each visible renderer that has a shadow radius.</summary>
     public InstanceList Shadows { get; }
@@ -38,6 +43,27 @@ public sealed class DrawListBuilder
 
     public IReadOnlyList<InstanceList> TransparentBatches => transparentBatches;
 
+    /// <summary>Whether a static group in this view's lists is drawn with its far copy (<see cref="StaticGroup.FarMesh"/>).</summary>
+    public bool IsFar(int group) => groupFar[group];
+
+    /// <summary>Moving renderers in view skipped because they were too small on screen, in the last view.</summary>
+    public int TooSmall { get; private set; }
+
+    /// <summary>The level-of-detail chain of a mesh, made the first time it is asked for and remade when the mesh changed.</summary>
+    public LodChain ChainOf(Mesh mesh)
+    {
+        if (!chains.TryGetValue(mesh, out var chain))
+        {
+            chain = LodChain.Of(mesh);
+            chains[mesh] = chain;
+        }
+        else
+        {
+            chain.Refresh();
+        }
+        return chain;
+    }
+
     /// <summary>Vertices the lists of the last view hold (groups plus every placement of every batch), for the profile.</summary>
     public long Vertices { get; private set; }
 
@@ -50,6 +76,7 @@ public sealed class DrawListBuilder
             opaqueGroups = new int[groups.Count];
             transparentGroups = new int[groups.Count];
             groupDistance = new float[groups.Count];
+            groupFar = new bool[groups.Count];
         }
         OpaqueGroupCount = TransparentGroupCount = 0;
     }
@@ -65,8 +92,11 @@ public sealed class DrawListBuilder
             var g = groups[i];
             if (!view.Shows(g.Layer) || !view.Sees(g.Layer, g.Bounds))
                 continue;
-            groupDistance[i] = Vector3.DistanceSquared(g.Bounds.ClosestPoint(eye), eye);
-            vertices += g.Mesh.VertexCount;
+            float distance = Vector3.DistanceSquared(g.Bounds.ClosestPoint(eye), eye);
+            groupDistance[i] = distance;
+            bool far = g.FarMesh != null && view.CoarseEnough(g.FarCellSize, distance);
+            groupFar[i] = far;
+            vertices += far ? g.FarMesh!.VertexCount : g.Mesh.VertexCount;
             if (g.Material.transparent)
                 transparentGroups[TransparentGroupCount++] = i;
             else
@@ -80,6 +110,7 @@ public sealed class DrawListBuilder
         Shadows.Clear();
         opaqueBatches.Clear();
         transparentBatches.Clear();
+        int tooSmall = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -94,6 +125,24 @@ public sealed class DrawListBuilder
             var bounds = Mesh.TransformBounds(mesh.Bounds, matrix);
             if (!view.Sees(layer, bounds))
                 continue;
+            if (r.lodEnabled)
+            {
+                int level = view.DetailLevel(bounds);
+                if (level < 0)
+                {
+                    tooSmall++;
+                    continue;
+                }
+                if (level > 0)
+                {
+                    var chain = r.lodChain;
+                    if (chain == null || chain.Source != mesh)
+                        r.lodChain = chain = ChainOf(mesh);
+                    else
+                        chain.Refresh();
+                    mesh = chain[level];
+                }
+            }
             if (blobShadows && r.blobShadowRadius > 0f)
             {
                 float groundY = r.Transform.Root.Position.Y + 0.03f;
@@ -111,6 +160,7 @@ public sealed class DrawListBuilder
             batch.Add(matrix);
             vertices += mesh.VertexCount;
         }
+        TooSmall = tooSmall;
         Vertices = vertices + (long)Shadows.Count * Shadows.Mesh.VertexCount;
     }
 

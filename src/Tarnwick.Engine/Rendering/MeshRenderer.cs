@@ -17,6 +17,12 @@ public sealed class MeshRenderer : SceneComponent, ISlotted
     /// <summary>Never moves after its scene loaded: the host may merge it with its neighbours.</summary>
     public bool isStatic;
 
+    /// <summary>
+    /// Drawn with a coarser copy of its mesh when small on screen, and not at all when tinier than a pixel or two. Off for
+    /// meshes that must always look the same (a sky dome, a marker drawn over the world).
+    /// </summary>
+    public bool lodEnabled = true;
+
     /// <summary>Radius of the soft round shadow drawn on the ground under the object; 0 for none.</summary>
     public float blobShadowRadius;
 
@@ -24,6 +30,9 @@ public sealed class MeshRenderer : SceneComponent, ISlotted
 
     /// <summary>Index of this renderer in the rendering service's list, or -1 while not drawn.</summary>
     internal int slot = -1;
+
+    /// <summary>The level-of-detail chain of <see cref="mesh"/> last used to draw this renderer, kept to skip a look-up.</summary>
+    internal LodChain? lodChain;
 
     int ISlotted.Slot { get => slot; set => slot = value; }
 

@@ -13,6 +13,8 @@ public sealed class MeshWriter
 
     public int VertexCount => positions.Count;
 
+    public int TriangleCount => indices.Count / 3;
+
     /// <summary>Adds one vertex and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv = default)
     {

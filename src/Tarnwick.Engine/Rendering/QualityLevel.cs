@@ -16,6 +16,12 @@ public sealed class QualityLevel
     /// <summary>Antialiasing samples (0 or 4); the window applies a change when it next opens.</summary>
     public int msaaSamples = 0;
 
+    /// <summary>
+    /// Multiplies the size on screen a moving part is taken to have when its level of detail is chosen, and the pixels
+    /// a far static chunk's clustering cell may cover: above 1 keeps full detail further away, below 1 coarsens sooner.
+    /// </summary>
+    public float lodBias = 1f;
+
     /// <summary>Multiplies every particle system's maximum count.</summary>
     public float particleScale = 1f;
 }

@@ -128,4 +128,138 @@ public class DrawListBuilderTests
         Assert.Empty(builder.TransparentBatches);
         Assert.NotNull(unmerged);
     }
+
+    const int VERY_LOW = 0, LOW = 1, HIGH = 3, ULTRA = 5;
+
+    /// <summary>A round mesh clustering reduces well: bounding radius √3 m, so about 1,080 / distance pixels at 1280 x 720 and 60°.</summary>
+    static readonly Mesh Ball = MeshBuilder.Sphere(1f, Color.White, 16, 12, "Ball");
+
+    /// <summary>A denser ball of 1 m for far copies, which cluster on cells of about 0.15 m (here 1/7 m, 2.5 px at about 36 m).</summary>
+    static readonly Mesh Boulder = MeshBuilder.Sphere(0.5f, Color.White, 32, 24, "Boulder");
+
+    static MeshRenderer PlaceBall(TestWorld test, Vector3 at, float scale = 1f, bool isStatic = false, Mesh? mesh = null)
+    {
+        var obj = test.World.CreateObject("Ball");
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(scale);
+        return obj.AddComponent<MeshRenderer>(m => { m.mesh = mesh ?? Ball; m.material = Opaque; m.isStatic = isStatic; });
+    }
+
+    static DrawListBuilder BuildOnce(TestWorld test, Camera cam, int quality = HIGH) => BuildOnce(test, cam, quality, out _);
+
+    static DrawListBuilder BuildOnce(TestWorld test, Camera cam, int quality, out List<StaticGroup> groups)
+    {
+        test.World.Quality.SetLevel(quality);
+        test.Step();
+        var builder = new DrawListBuilder(Cube, Glass);
+        groups = StaticMerger.Merge(test.World.Rendering.MeshRenderers);
+        builder.SetStatic(groups);
+        builder.Build(View(test, cam), test.World.Rendering.MeshRenderers, staticMerged: true, blobShadows: false);
+        return builder;
+    }
+
+    public static TheoryData<string, float, float, int> Sizes => new()
+    {
+        { "close, over 80 px", 8f, 1f, 0 },
+        { "mid range, 20 to 80 px", 30f, 1f, 1 },
+        { "far, under 20 px", 80f, 1f, 2 },
+        { "a small part far away, under 1.5 px", 60f, 0.05f, -1 },
+        { "a small part close by", 10f, 0.05f, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Build_ChoosesTheDetailBySizeOnScreen(string what, float distance, float scale, int level)
+    {
+        var (test, cam) = Scene();
+        using var _ = test;
+        PlaceBall(test, new Vector3(0f, 0f, -distance), scale);
+        var builder = BuildOnce(test, cam);
+        if (level < 0)
+        {
+            Assert.Empty(builder.OpaqueBatches);
+            Assert.Equal(1, builder.TooSmall);
+            return;
+        }
+        var chain = builder.ChainOf(Ball);
+        Assert.Same(chain[level], Assert.Single(builder.OpaqueBatches).Mesh);
+        Assert.True(level == 0 || chain[level].TriangleCount < chain[level - 1].TriangleCount, what);
+    }
+
+    [Theory]
+    [InlineData(VERY_LOW, 20f, 1)]
+    [InlineData(HIGH, 20f, 1)]
+    [InlineData(ULTRA, 20f, 0)]
+    [InlineData(LOW, 60f, 2)]
+    [InlineData(HIGH, 45f, 1)]
+    [InlineData(VERY_LOW, 45f, 2)]
+    public void Build_HigherQualityKeepsDetailFurtherAway(int quality, float distance, int level)
+    {
+        var (test, cam) = Scene();
+        using var _ = test;
+        PlaceBall(test, new Vector3(0f, 0f, -distance));
+        var builder = BuildOnce(test, cam, quality);
+        Assert.Same(builder.ChainOf(Ball)[level], Assert.Single(builder.OpaqueBatches).Mesh);
+    }
+
+    [Fact]
+    public void Build_RendererWithoutLevelOfDetail_AlwaysDrawsItsMesh()
+    {
+        var (test, cam) = Scene();
+        using var _ = test;
+        PlaceBall(test, new Vector3(0f, 0f, -90f), 0.05f).lodEnabled = false;
+        PlaceBall(test, new Vector3(0f, 0f, -90f)).lodEnabled = false;
+        var builder = BuildOnce(test, cam);
+        var batch = Assert.Single(builder.OpaqueBatches);
+        Assert.Same(Ball, batch.Mesh);
+        Assert.Equal(2, batch.Count);
+    }
+
+    [Fact]
+    public void Build_FarStaticGroupsDrawTheirCoarserCopy()
+    {
+        var (test, cam) = Scene();
+        using var _ = test;
+        float[] depths = { -10f, -30f, -50f, -90f };
+        foreach (var z in depths)
+            PlaceBall(test, new Vector3(0f, 0f, z), isStatic: true, mesh: Boulder);
+        var builder = BuildOnce(test, cam, HIGH, out var groups);
+        Assert.Equal(4, builder.OpaqueGroupCount);
+        var far = new bool[4];
+        long vertices = 0;
+        foreach (int g in builder.OpaqueGroups)
+        {
+            Assert.NotNull(groups[g].FarMesh);
+            far[Array.IndexOf(depths, MathF.Round(groups[g].Bounds.Center.Z))] = builder.IsFar(g);
+            vertices += builder.IsFar(g) ? groups[g].FarMesh!.VertexCount : groups[g].Mesh.VertexCount;
+        }
+        Assert.Equal(new[] { false, false, true, true }, far);
+        Assert.Equal(vertices, builder.Vertices);
+
+        // At the highest quality the copy waits until the cells are smaller on screen.
+        test.World.Quality.SetLevel(ULTRA);
+        builder.Build(View(test, cam), test.World.Rendering.MeshRenderers, staticMerged: true, blobShadows: false);
+        int at50 = Array.FindIndex(groups.ToArray(), g => MathF.Round(g.Bounds.Center.Z) == -50f);
+        Assert.False(builder.IsFar(at50));
+    }
+
+    [Fact]
+    public void Build_OnceWarm_AllocatesNothing()
+    {
+        var (test, cam) = Scene();
+        using var _ = test;
+        for (int i = 0; i < 40; i++)
+        {
+            PlaceBall(test, new Vector3(i % 8 - 4f, 0f, -5f - i * 2f), i % 3 == 0 ? 0.05f : 0.5f);
+            PlaceBall(test, new Vector3(i % 8 - 4f, 0f, -5f - i * 2f), isStatic: true, mesh: Boulder);
+        }
+        var builder = BuildOnce(test, cam);
+        var renderers = test.World.Rendering.MeshRenderers;
+        var view = View(test, cam);
+        builder.Build(view, renderers, staticMerged: true, blobShadows: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            builder.Build(view, renderers, staticMerged: true, blobShadows: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
