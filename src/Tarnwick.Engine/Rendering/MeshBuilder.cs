@@ -81,12 +81,14 @@ public static class MeshBuilder
             rings++;
         float half = MathF.Max(0f, height * 0.5f - radius);
         var w = new MeshWriter();
-        // Latitude rows: the upper hemisphere's rings are lifted by half, the lower lowered; the equator appears twice
-        // (once per half) so a capsule gets its straight side without extra code.
-        int rows = rings + 2;
+        // Latitude rows: the upper hemisphere's rings are lifted by half, the lower lowered; a capsule has the equator
+        // twice (once per half) so it gets its straight side without extra code. A sphere has it once: a second copy
+        // would only add a band of triangles with no area.
+        bool straight = half > 0f;
+        int rows = straight ? rings + 2 : rings + 1;
         for (int r = 0; r < rows; r++)
         {
-            int ring = r <= rings / 2 ? r : r - 1;
+            int ring = straight && r > rings / 2 ? r - 1 : r;
             float phi = MathF.PI * ring / rings;
             float y = MathF.Cos(phi);
             float ringRadius = MathF.Sin(phi);

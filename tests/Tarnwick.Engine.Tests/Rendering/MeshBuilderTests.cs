@@ -35,6 +35,19 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void ClosedShapes_HaveNoTrianglesWithoutArea(string shape, Mesh mesh)
+    {
+        // Triangles with no area draw nothing but still cost the rasterizer their set-up.
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var n = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
+            Assert.True(n.LengthSquared() > 1e-12f, shape + ": triangle " + i / 3 + " has no area");
+        }
+    }
+
     [Fact]
     public void Merge_MirroredPart_KeepsItsFrontOutside_AndBoundsFollowTheTransforms()
     {
