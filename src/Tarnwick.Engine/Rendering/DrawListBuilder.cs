@@ -118,6 +118,10 @@ public sealed class DrawListBuilder
             var material = r.material;
             if (mesh == null || material == null || (r.isStatic && staticMerged))
                 continue;
+            // Coarser copies and their batches are made the first time a renderer is listed, seen or not, so they
+            // cost the frame after a level loads rather than a frame in play when something first walks away.
+            if (r.lodEnabled && (r.lodChain == null || r.lodChain.Source != mesh))
+                Prepare(r, mesh, material);
             int layer = r.SceneObject.Layer;
             if (!view.Shows(layer))
                 continue;
@@ -135,11 +139,8 @@ public sealed class DrawListBuilder
                 }
                 if (level > 0)
                 {
-                    var chain = r.lodChain;
-                    if (chain == null || chain.Source != mesh)
-                        r.lodChain = chain = ChainOf(mesh);
-                    else
-                        chain.Refresh();
+                    var chain = r.lodChain!;
+                    chain.Refresh();
                     mesh = chain[level];
                 }
             }
@@ -148,13 +149,7 @@ public sealed class DrawListBuilder
                 float groundY = r.Transform.Root.Position.Y + 0.03f;
                 Shadows.Add(Matrix4x4.CreateScale(r.blobShadowRadius, 1f, r.blobShadowRadius) * Matrix4x4.CreateTranslation(matrix.M41, groundY, matrix.M43));
             }
-            var key = (mesh, material);
-            if (!batchIndex.TryGetValue(key, out var batch))
-            {
-                batch = new InstanceList(mesh, material);
-                batchIndex[key] = batch;
-                allBatches.Add(batch);
-            }
+            var batch = BatchFor(mesh, material);
             if (batch.Count == 0)
                 (material.transparent ? transparentBatches : opaqueBatches).Add(batch);
             batch.Add(matrix);
@@ -162,6 +157,27 @@ public sealed class DrawListBuilder
         }
         TooSmall = tooSmall;
         Vertices = vertices + (long)Shadows.Count * Shadows.Mesh.VertexCount;
+    }
+
+    /// <summary>Gives a renderer its mesh's chain and makes the batches of every level with its material.</summary>
+    void Prepare(MeshRenderer r, Mesh mesh, Material material)
+    {
+        var chain = ChainOf(mesh);
+        r.lodChain = chain;
+        for (int level = 0; level < LodChain.LEVELS; level++)
+            BatchFor(chain[level], material);
+    }
+
+    InstanceList BatchFor(Mesh mesh, Material material)
+    {
+        var key = (mesh, material);
+        if (!batchIndex.TryGetValue(key, out var batch))
+        {
+            batch = new InstanceList(mesh, material);
+            batchIndex[key] = batch;
+            allBatches.Add(batch);
+        }
+        return batch;
     }
 
     void SortByDistance(int[] order, int count, bool nearFirst)

@@ -262,4 +262,26 @@ public class DrawListBuilderTests
             builder.Build(view, renderers, staticMerged: true, blobShadows: true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Build_ThingsThatFirstWalkAwayInPlay_AllocateNothing()
+    {
+        // Everything starts close; the coarser copies a renderer will need later are made at its first listing,
+        // not in the frame it first gets small on screen.
+        var (test, cam) = Scene();
+        using var _ = test;
+        var balls = new List<MeshRenderer>();
+        for (int i = 0; i < 6; i++)
+            balls.Add(PlaceBall(test, new Vector3(i - 3f, 0f, -6f)));
+        var builder = BuildOnce(test, cam);
+        Assert.Same(Ball, Assert.Single(builder.OpaqueBatches).Mesh);
+        foreach (var ball in balls)
+            ball.Transform.LocalPosition += new Vector3(0f, 0f, -70f);
+        test.Step();
+        var view = View(test, cam);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        builder.Build(view, test.World.Rendering.MeshRenderers, staticMerged: true, blobShadows: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(builder.ChainOf(Ball)[2], Assert.Single(builder.OpaqueBatches).Mesh);
+    }
 }
