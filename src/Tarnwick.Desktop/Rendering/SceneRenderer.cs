@@ -30,6 +30,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     readonly FontSet fonts;
     readonly RenderProfile profile = new(RenderProfile.FromEnvironment());
     RenderTexture2D screenTarget;
+    bool viewFog;
 
     public SceneRenderer(World world, FontSet fonts)
     {
@@ -134,6 +135,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var quality = world.Rendering.Quality.Current;
         Raylib.ClearBackground(ToRaylib(cam.backgroundColor ?? settings.skyColor));
         var view = RenderView.Of(cam, settings, quality, width, height);
+        viewFog = view.Fog;
         var t = cam.Transform;
         var eye = view.Eye;
         var forward = t.Forward;
@@ -211,7 +213,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             textured = true;
         }
         var program = instanced ? (textured ? instancedTextured : instancedPlain) : (textured ? litTextured : litPlain);
-        var fog = new Vector4(settings.fogColor.R, settings.fogColor.G, settings.fogColor.B, settings.fog && !material.ignoreFog ? 1f : 0f);
+        var fog = new Vector4(settings.fogColor.R, settings.fogColor.G, settings.fogColor.B, viewFog && !material.ignoreFog ? 1f : 0f);
         program.SetMaterial(ToRaylib(material.color), texture, (int)material.shading, fog);
         return program;
     }

@@ -5,8 +5,9 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>What one camera sees this frame: its eye, clip range, projection, view planes and the quality's distance scale.</summary>
 public readonly struct RenderView
 {
-    RenderView(Camera camera, Vector3 eye, float aspect, float near, float far, float distanceScale, Matrix4x4 viewProjection, float pixelScale, float lodBias)
+    RenderView(Camera camera, Vector3 eye, float aspect, float near, float far, float distanceScale, Matrix4x4 viewProjection, float pixelScale, float lodBias, bool fog)
     {
+        Fog = fog;
         PixelScale = pixelScale;
         LodBias = lodBias;
         Camera = camera;
@@ -27,8 +28,14 @@ public readonly struct RenderView
 
     public float Near { get; }
 
-    /// <summary>The far clip scaled by quality and never past the end of the fog (nothing shows there but fog).</summary>
+    /// <summary>
+    /// The far clip: for a perspective camera scaled by quality and never past the end of the fog (nothing shows there
+    /// but fog); an orthographic camera (a map looking down from high up) keeps its own at every quality.
+    /// </summary>
     public float Far { get; }
+
+    /// <summary>Whether the scene's fog applies: not in an orthographic view, whose every point is the same distance away.</summary>
+    public bool Fog { get; }
 
     /// <summary>Scale of every layer's draw distance.</summary>
     public float DistanceScale { get; }
@@ -50,18 +57,20 @@ public readonly struct RenderView
     {
         float aspect = width / (float)Math.Max(1, height);
         float near = MathF.Max(0.01f, cam.nearClip);
-        float far = MathF.Max(near + 0.01f, cam.farClip * quality.drawDistanceScale);
-        if (settings.fog && settings.fogEnd > near)
+        bool fog = settings.fog && !cam.orthographic;
+        float distanceScale = cam.orthographic ? 1f : quality.drawDistanceScale;
+        float far = MathF.Max(near + 0.01f, cam.farClip * distanceScale);
+        if (fog && settings.fogEnd > near)
             far = MathF.Min(far, settings.fogEnd + 1f);
         var projection = cam.orthographic
             ? Matrix4x4.CreateOrthographic(cam.orthographicSize * 2f * aspect, cam.orthographicSize * 2f, near, far)
             : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.fieldOfView, 1f, 179f) * (MathF.PI / 180f), aspect, near, far);
-        float scale = MathF.Min(quality.drawDistanceScale, far / MathF.Max(1f, cam.farClip));
+        float scale = MathF.Min(distanceScale, far / MathF.Max(1f, cam.farClip));
         float halfHeight = Math.Max(1, height) * 0.5f;
         float pixelScale = cam.orthographic
             ? halfHeight / MathF.Max(1e-3f, cam.orthographicSize)
             : halfHeight / MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * (MathF.PI / 360f));
-        return new RenderView(cam, cam.Transform.Position, aspect, near, far, scale, cam.ViewMatrix * projection, pixelScale, MathF.Max(0.01f, quality.lodBias));
+        return new RenderView(cam, cam.Transform.Position, aspect, near, far, scale, cam.ViewMatrix * projection, pixelScale, MathF.Max(0.01f, quality.lodBias), fog);
     }
 
     /// <summary>

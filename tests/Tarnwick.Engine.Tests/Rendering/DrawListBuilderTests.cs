@@ -284,4 +284,28 @@ public class DrawListBuilderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(builder.ChainOf(Ball)[2], Assert.Single(builder.OpaqueBatches).Mesh);
     }
+
+    [Theory]
+    [InlineData(VERY_LOW)]
+    [InlineData(HIGH)]
+    [InlineData(ULTRA)]
+    public void Build_MapCameraHighAbove_SeesTheGroundAtEveryQuality_WithoutFog(int quality)
+    {
+        // A top-down map 60 m up with a 100 m far clip: scaling that clip by quality or ending it at the fog (40 m
+        // here) would leave the picture empty.
+        var (test, _) = Scene();
+        using var _t = test;
+        var map = test.World.CreateObject("Map").AddComponent<Camera>(c => { c.orthographic = true; c.orthographicSize = 24f; c.farClip = 100f; });
+        map.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
+        map.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
+        Place(test, new Vector3(5f, 0f, 5f), Opaque);
+        test.World.Quality.SetLevel(quality);
+        test.Step();
+        var view = View(test, map, fog: true);
+        Assert.False(view.Fog);
+        Assert.Equal(100f, view.Far, 3);
+        var builder = new DrawListBuilder(Cube, Glass);
+        builder.Build(view, test.World.Rendering.MeshRenderers, staticMerged: false, blobShadows: false);
+        Assert.Single(builder.OpaqueBatches);
+    }
 }
