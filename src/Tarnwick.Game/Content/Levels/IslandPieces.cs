@@ -56,6 +56,8 @@ public static class IslandPieces
             return w.Add(Shapes.Cube, new(0f, floor + 0.02f, -depth * 0.5f - 1.05f), new(1.2f, 0.06f, 0.6f), trim);
         });
         PropBuilder.Box(hut, new(0f, (floor + wallHeight) * 0.5f + 0.2f, 0f), new(width, floor + wallHeight + 0.4f, depth));
+        // The floor and its porch, down to the sand: too low to crawl under, a jump up onto the porch.
+        PropBuilder.Box(hut, new(0f, floor * 0.5f, -0.4f), new(width + 0.2f, floor, depth + 0.8f));
         return hut;
     }
 
@@ -91,7 +93,7 @@ public static class IslandPieces
         .Add(OpenShapes.Sphere(6, 3, bottom: false), new(-0.2f, 0.02f, 0.18f), new(0.1f, 0.04f, 0.08f), C.StoneDark)
         .Add(OpenShapes.Sphere(6, 3, bottom: false), new(0.1f, 0.02f, -0.22f), new(0.08f, 0.04f, 0.08f), C.Stone));
 
-    /// <summary>A ring of stones round a glowing fire with logs to sit on; the stones block, the embers glow at dusk.</summary>
+    /// <summary>A ring of stones round a glowing fire with logs to sit on; the stones, the fire and the logs block, the embers glow at dusk.</summary>
     public static SceneObject Campfire()
     {
         var fire = PropBuilder.Still("Campfire", "level:campfire", w =>
@@ -110,7 +112,11 @@ public static class IslandPieces
         ModelParts.Show(flame, PropBuilder.Mesh("level:flame", w => w
             .Add(Shapes.Cone, new(0f, 0.35f, 0f), new(0.45f, 0.6f, 0.45f), C.Orange)
             .Add(Shapes.Cone, new(0.05f, 0.4f, 0.02f), new(0.25f, 0.6f, 0.25f), C.Yellow)), ModelMaterials.Glow, isStatic: true);
-        PropBuilder.Box(fire, new(0f, 0.15f, 0f), new(1.3f, 0.3f, 1.3f));
+        // The ring of stones a cat can stand on, the fire it cannot walk into, and the two logs to sit on.
+        PropBuilder.Box(fire, new(0f, 0.1f, 0f), new(1.22f, 0.2f, 1.22f));
+        PropBuilder.Box(fire, new(0f, 0.25f, 0f), new(0.3f, 0.5f, 0.3f));
+        PropBuilder.Box(fire, new(0f, 0.19f, 1.6f), new(0.35f, 0.38f, 1.8f));
+        PropBuilder.Box(fire, new(1.6f, 0.19f, 0f), new(0.35f, 0.38f, 1.8f));
         return fire;
     }
 
@@ -134,7 +140,9 @@ public static class IslandPieces
             .Add(Shapes.Ball, new(0f, 0.42f, 0f), new(1.1f, 0.4f, 3.1f), C.Wood)
             .Add(Shapes.Cube, new(0f, 0.5f, 0.3f), new(1.1f, 0.06f, 0.3f), C.WoodDark)
             .Add(Shapes.Cube, new(0.4f, 0.55f, -0.4f), new(0.08f, 0.06f, 1.8f), C.BarkLight, new(0f, 20f, 0f)));
-        PropBuilder.Box(boat, new(0f, 0.3f, 0f), new(1.2f, 0.6f, 3.2f));
+        // A cross of two boxes follows the oval hull: a short wide one amidships, a long narrow one to bow and stern.
+        PropBuilder.Box(boat, new(0f, 0.275f, 0f), new(1.1f, 0.55f, 2f));
+        PropBuilder.Box(boat, new(0f, 0.275f, 0f), new(0.7f, 0.55f, 3.1f));
         return boat;
     }
 }

@@ -19,7 +19,14 @@ public static class TownPieces
     /// <summary>The fountain's basin radius.</summary>
     public const float FOUNTAIN_RADIUS = 2.6f;
 
-    /// <summary>A round stone fountain with two bowls and a glittering jet; the basin blocks, the water inside does not.</summary>
+    /// <summary>The basin's height: the top of its stone rim.</summary>
+    public const float BASIN_HEIGHT = 0.6f;
+
+    /// <summary>A round stone fountain with two bowls and a glittering jet.</summary>
+    /// <remarks>
+    /// The basin is solid up to its rim, so a cat can jump onto it, and blocks along its sixteen-sided rim exactly (the
+    /// rim's stones have their outer faces <see cref="FOUNTAIN_RADIUS"/> from the centre); the column stands in a box of its own.
+    /// </remarks>
     public static SceneObject Fountain()
     {
         var fountain = PropBuilder.Still("Fountain", "level:fountain", w =>
@@ -27,7 +34,7 @@ public static class TownPieces
             for (int i = 0; i < 16; i++)
             {
                 float a = i * MathF.Tau / 16f;
-                w.Add(Shapes.Cube, new(MathF.Sin(a) * (FOUNTAIN_RADIUS - 0.2f), 0.3f, MathF.Cos(a) * (FOUNTAIN_RADIUS - 0.2f)), new(1.05f, 0.6f, 0.4f),
+                w.Add(Shapes.Cube, new(MathF.Sin(a) * (FOUNTAIN_RADIUS - 0.2f), BASIN_HEIGHT * 0.5f, MathF.Cos(a) * (FOUNTAIN_RADIUS - 0.2f)), new(1.05f, BASIN_HEIGHT, 0.4f),
                     i % 2 == 0 ? C.Stone : Color.Lerp(C.Stone, C.Cream, 0.3f), new(0f, a * 57.2958f, 0f));
             }
             w.Add(Shapes.Drum, new(0f, 0.05f, 0f), new(FOUNTAIN_RADIUS * 2f - 0.4f, 0.1f, FOUNTAIN_RADIUS * 2f - 0.4f), C.StoneDark);
@@ -41,7 +48,7 @@ public static class TownPieces
             .Add(Shapes.Drum, new(0f, 0.45f, 0f), new(FOUNTAIN_RADIUS * 2f - 0.7f, 0.04f, FOUNTAIN_RADIUS * 2f - 0.7f), C.Water)
             .Add(Shapes.Drum, new(0f, 2.02f, 0f), new(1.9f, 0.04f, 1.9f), C.Water)
             .Add(Shapes.Cone, new(0f, 3.2f, 0f), new(0.35f, 0.7f, 0.35f), Color.Lerp(C.Water, C.White, 0.6f))), ModelMaterials.Water, isStatic: true);
-        PropBuilder.Box(fountain, new(0f, 0.3f, 0f), new(FOUNTAIN_RADIUS * 1.6f, 0.6f, FOUNTAIN_RADIUS * 1.6f));
+        PropBuilder.Prism(fountain, "Basin", 16, FOUNTAIN_RADIUS, 0f, BASIN_HEIGHT);
         PropBuilder.Box(fountain, new(0f, 1.5f, 0f), new(0.8f, 3f, 0.8f));
         return fountain;
     }

@@ -39,7 +39,9 @@ public static class HouseProps
             w.Add(Shapes.Cube, new(0f, 2.45f, 0f), new(1.1f, 0.7f, WALL_THICKNESS), C.Plaster);
             return AddDoorFrame(w, Vector3.Zero);
         });
-        PlaceDoor(wall, Vector3.Zero);
+        // The door is drawn shut, so it blocks; its box turns with it if it is ever swung open.
+        var door = PlaceDoor(wall, Vector3.Zero);
+        PropBuilder.Box(door, new(0.5f, 1.05f, 0f), new(1f, 2.1f, 0.08f));
         PropBuilder.Box(wall, new(-(WALL_WIDTH + 1.1f) * 0.25f, WALL_HEIGHT * 0.5f, 0f), new((WALL_WIDTH - 1.1f) * 0.5f, WALL_HEIGHT, WALL_THICKNESS));
         PropBuilder.Box(wall, new((WALL_WIDTH + 1.1f) * 0.25f, WALL_HEIGHT * 0.5f, 0f), new((WALL_WIDTH - 1.1f) * 0.5f, WALL_HEIGHT, WALL_THICKNESS));
         return wall;
@@ -68,7 +70,8 @@ public static class HouseProps
             AddWall(w, new(-hx, 0f, 0f), depth, sideways: true);
             AddWall(w, new(hx, 0f, 0f), depth, sideways: true);
             AddDoorFrame(w, new(0f, 0f, -hz));
-            w.Add(Shapes.Cube, new(0f, 0.08f, -hz - 0.45f), new(1.4f, 0.16f, 0.7f), C.Stone);
+            // A flagstone flush with the ground before the door, like the garden's stepping stones: a cat walks over it.
+            w.Add(Shapes.Cube, new(0f, 0.02f, -hz - 0.45f), new(1.4f, 0.04f, 0.7f), C.Stone);
             AddWindow(w, new(-1.8f, 0.95f, -hz));
             AddWindow(w, new(1.8f, 0.95f, -hz));
             AddWindow(w, new(-1.5f, 0.95f, hz), back: true);
@@ -81,15 +84,17 @@ public static class HouseProps
             return w.Add(Shapes.Cube, new(1.6f, WALL_HEIGHT + 2.25f, 0.9f), new(0.65f, 0.12f, 0.65f), C.StoneDark);
         });
         PlaceDoor(house, new(0f, 0f, -depth * 0.5f));
-        PropBuilder.Box(house, new(0f, WALL_HEIGHT * 0.5f, 0f), new(width, WALL_HEIGHT, depth));
+        // A little over the walls, to take in the plinth and most of the corner posts.
+        PropBuilder.Box(house, new(0f, WALL_HEIGHT * 0.5f, 0f), new(width + 0.1f, WALL_HEIGHT, depth + 0.1f));
         return house;
     }
 
-    static void PlaceDoor(SceneObject parent, Vector3 doorway)
+    static SceneObject PlaceDoor(SceneObject parent, Vector3 doorway)
     {
         var door = new SceneObject("Door", parent);
         door.Transform.LocalPosition = doorway + new Vector3(-0.5f, 0f, -WALL_THICKNESS * 0.5f - 0.03f);
         ModelParts.Show(door, PropBuilder.Mesh("door", AddDoorLeaf), ModelMaterials.Solid, isStatic: true);
+        return door;
     }
 
     static ShapeWriter AddWall(ShapeWriter w, Vector3 at, float length, bool sideways = false)

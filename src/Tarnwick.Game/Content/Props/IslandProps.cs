@@ -32,7 +32,8 @@ public static class IslandProps
                 w.Add(OpenShapes.Sphere(6, 3), top + new System.Numerics.Vector3(MathF.Sin(i * 2.1f) * 0.18f, -0.2f, MathF.Cos(i * 2.1f) * 0.18f), new(0.2f, 0.2f, 0.2f), C.WoodDark);
             return w;
         });
-        PropBuilder.Box(palm, new(0.15f, 2.2f, 0f), new(0.4f, 4.4f, 0.4f));
+        // Centred on the trunk's foot, where a cat meets it; the lean takes the top only a little way off.
+        PropBuilder.Box(palm, new(0.08f, 2.2f, 0f), new(0.4f, 4.4f, 0.4f));
         return palm;
     }
 
@@ -47,7 +48,9 @@ public static class IslandProps
         var rock = PropBuilder.Still("Rock.Sea", "sea-rock", w => w
             .Add(OpenShapes.Sphere(6, 4, bottom: false), new(0f, 0.55f, 0f), new(1.6f, 1.1f, 1.3f), Color.Lerp(C.Stone, C.SandDark, 0.35f), new(0f, 35f, 0f))
             .Add(OpenShapes.Sphere(6, 4, bottom: false), new(-0.5f, 0.3f, 0.3f), new(0.9f, 0.6f, 0.8f), C.StoneDark, new(0f, 10f, 0f)));
-        PropBuilder.Box(rock, new(0f, 0.5f, 0f), new(1.5f, 1f, 1.2f));
+        PropBuilder.Blob(rock, "Block", new(0f, 0.55f, 0f), 35f, new(1.6f, 1.1f, 1.3f));
+        // The smaller stone at its side rounds off early; its box stops under its shoulder.
+        PropBuilder.TurnedBox(rock, "Block.Side", new(-0.5f, 0.225f, 0.3f), 10f, new(0.72f, 0.45f, 0.71f));
         return rock;
     }
 
@@ -64,6 +67,12 @@ public static class IslandProps
             return w;
         });
         PropBuilder.Box(pier, new(0f, PIER_DECK_HEIGHT - 0.04f, -PIER_LENGTH * 0.5f), new(2f, 0.08f, PIER_LENGTH));
+        // The posts stand in the water under the deck and rise over it as bollards along its edges.
+        for (int i = 0; i < 4; i++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+                PropBuilder.Box(pier, new(0.9f * side, PIER_DECK_HEIGHT * 0.5f + 0.15f, -0.3f - (PIER_LENGTH - 0.6f) / 3f * i), new(0.16f, PIER_DECK_HEIGHT + 0.3f, 0.16f));
+        }
         return pier;
     }
 }

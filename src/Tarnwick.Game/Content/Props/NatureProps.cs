@@ -97,7 +97,8 @@ public static class NatureProps
         var rock = PropBuilder.Still("Rock", "rock", w => w
             .Add(Stone, new(0f, 0.375f, 0f), new(1.1f, 0.75f, 0.9f), C.Stone, new(0f, 20f, 0f))
             .Add(Stone, new(0.35f, 0.225f, 0.2f), new(0.6f, 0.45f, 0.55f), C.StoneDark, new(0f, 50f, 0f)));
-        PropBuilder.Box(rock, new(0f, 0.32f, 0f), new(1f, 0.64f, 0.85f));
+        PropBuilder.Blob(rock, "Block", new(0f, 0.375f, 0f), 20f, new(1.1f, 0.75f, 0.9f));
+        PropBuilder.TurnedBox(rock, "Block.Side", new(0.35f, 0.17f, 0.2f), 50f, new(0.45f, 0.34f, 0.42f));
         return rock;
     }
 
@@ -108,7 +109,9 @@ public static class NatureProps
             .Add(Stone, new(0f, 0.95f, 0f), new(2.4f, 1.9f, 2f), C.Stone, new(0f, 15f, 0f))
             .Add(Stone, new(0.9f, 0.5f, 0.5f), new(1.2f, 1f, 1.1f), C.StoneDark, new(0f, 40f, 0f))
             .Add(Stone, new(-0.2f, 1.8f, -0.2f), new(0.9f, 0.5f, 0.8f), Color.Lerp(C.Stone, C.Leaf, 0.3f)));
-        PropBuilder.Box(rock, new(0f, 0.85f, 0f), new(2.2f, 1.7f, 1.9f));
+        PropBuilder.Blob(rock, "Block", new(0f, 0.95f, 0f), 15f, new(2.4f, 1.9f, 2f));
+        // The smaller stone at its side rounds off early; its box stops under its shoulder.
+        PropBuilder.TurnedBox(rock, "Block.Side", new(0.9f, 0.375f, 0.5f), 40f, new(0.8f, 0.75f, 0.8f));
         return rock;
     }
 

@@ -25,6 +25,10 @@ public static class QuestProps
             .Add(Shapes.Cube, new(0f, 1.55f, -0.03f), new(1.8f, 2.4f, 0.02f), Color.FromHex(0xC9B2F0))), ModelMaterials.Glow, isStatic: true);
         PropBuilder.Box(portal, new(-1.5f, 1.5f, 0f), new(0.6f, 3f, 0.6f));
         PropBuilder.Box(portal, new(1.5f, 1.5f, 0f), new(0.6f, 3f, 0.6f));
+        // The pillars' feet, and the threshold slab a cat steps up onto on its way through.
+        PropBuilder.Box(portal, new(-1.5f, 0.15f, 0f), new(0.8f, 0.3f, 0.8f));
+        PropBuilder.Box(portal, new(1.5f, 0.15f, 0f), new(0.8f, 0.3f, 0.8f));
+        PropBuilder.Box(portal, new(0f, 0.05f, 0f), new(2.4f, 0.1f, 1.2f));
         PropBuilder.Box(field, new(0f, 1.5f, 0f), new(2.4f, 3f, 1f), isTrigger: true);
         return portal;
     }

@@ -46,7 +46,11 @@ public static class StreetProps
         return fence;
     }
 
+    /// <summary>The top of a bench's seat.</summary>
+    public const float SEAT_TOP = 0.475f;
+
     /// <summary>A park bench; you sit facing -Z, the backrest is behind at +Z.</summary>
+    /// <remarks>It blocks with the seat (down to the ground, as a cat does not fit under it) and the backrest, so a cat jumps onto the seat itself.</remarks>
     public static SceneObject Bench()
     {
         var bench = PropBuilder.Still("Bench", "bench", w =>
@@ -58,7 +62,8 @@ public static class StreetProps
             w.AddPair(Standing, new(0.75f, 0.21f, 0f), new(0.07f, 0.42f, 0.45f), C.Metal);
             return w.AddPair(Shapes.Cube, new(0.75f, 0.72f, 0.2f), new(0.07f, 0.55f, 0.06f), C.Metal);
         });
-        PropBuilder.Box(bench, new(0f, 0.45f, 0f), new(1.8f, 0.9f, 0.5f));
+        PropBuilder.Box(bench, new(0f, SEAT_TOP * 0.5f, 0f), new(1.8f, SEAT_TOP, 0.45f));
+        PropBuilder.Box(bench, new(0f, 0.735f, 0.2f), new(1.8f, 0.52f, 0.1f));
         return bench;
     }
 

@@ -102,7 +102,32 @@ public class PropLibraryTests
         var boxes = prop.GetComponentsInChildren<BoxCollider>().Where(c => !c.isTrigger).ToList();
 
         Assert.NotEmpty(boxes);
-        Assert.All(boxes, c => Assert.True(drawn.Contains(c.WorldBounds.Min) && drawn.Contains(c.WorldBounds.Max), $"{name}'s collider sticks out"));
+        // The box's own corners: a turned box's world bounds are wider than the box.
+        Assert.All(boxes, c => Assert.All(Corners(c), p => Assert.True(drawn.Contains(p), $"{name}'s collider on {c.SceneObject.Name} sticks out at {p}")));
+    }
+
+    static IEnumerable<Vector3> Corners(BoxCollider box)
+    {
+        var half = box.size * 0.5f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            yield return box.Transform.TransformPoint(corner);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void EveryBlockingProp_BlocksWhereItIsDrawn_AndNowhereElse(string name)
+    {
+        var prop = PropLibrary.Create(name)!;
+        // Props that do not block (flowers, grass, pickups) have nothing to measure.
+        if (ColliderFit.Props(prop).Count == 0)
+            return;
+
+        var fit = ColliderFit.Measure(prop);
+
+        Assert.True(fit.DrawnOut <= Levels.LevelCollidersTests.DRAWN_TOLERANCE && fit.BoxOut <= Levels.LevelCollidersTests.BOX_TOLERANCE, fit.ToString());
     }
 
     [Theory]
