@@ -36,9 +36,6 @@ public abstract class VirtualCamera : SceneComponent
     /// <summary>Room kept between the camera and a wall that stopped it.</summary>
     public float collisionRadius = 0.2f;
 
-    /// <summary>Closest the camera comes to its pivot when pulled in.</summary>
-    public float minimumDistance = 0.3f;
-
     public CameraZoom zoom = new();
 
     float pulledDistance = float.PositiveInfinity;
@@ -106,8 +103,10 @@ public abstract class VirtualCamera : SceneComponent
         var direction = offset / length;
         float allowed = length;
         bool blocked = probe.Cast(pivot, direction, length + collisionRadius, collisionMask, out float hit);
+        // Never past the wall, however close it is: from inside a wall nothing else shows, while from close to the
+        // pivot (above the animal) the world still does.
         if (blocked)
-            allowed = Math.Clamp(hit - collisionRadius, MathF.Min(minimumDistance, length), length);
+            allowed = Math.Clamp(hit - collisionRadius, 0f, length);
         // Pull in at once so no wall is ever seen through; ease back out so the view does not jump.
         if (blocked && allowed < pulledDistance)
         {

@@ -186,6 +186,20 @@ public class CameraBrainTests
         Assert.Equal(4f, Vector3.Distance(rig.CameraPosition, cam.Pivot), 2);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.15f)]
+    [InlineData(0.1f, 0f)]
+    public void Collision_WallRightBehindThePivot_KeepsTheCameraOnThePivotsSide(float wall, float expected)
+    {
+        // An animal backed against a house: the camera must not end up inside the wall, whose inside is all it would show.
+        using var rig = new Rig();
+        var cam = rig.Add<LockedCamera>("Locked", c => { c.distance = 4f; c.height = 1f; c.targetOffset = new Vector3(0, 1, 0); c.collisionRadius = 0.25f; });
+        rig.T.Step();
+        rig.Probe.wallDistance = wall;
+        rig.T.Step();
+        Assert.Equal(expected, Vector3.Distance(rig.CameraPosition, cam.Pivot), 3);
+    }
+
     [Fact]
     public void Collision_IsOffWithAnEmptyMask()
     {
