@@ -82,6 +82,8 @@ internal sealed partial class SceneRenderer
         while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < FAR_COPY_BUDGET_MS)
         {
             int index = farCopies.Step();
+            if (index == FarCopyBuilder.CLUSTERED_PIECE)
+                continue;
             if (index < 0)
                 break;
             var group = staticGroups[index];

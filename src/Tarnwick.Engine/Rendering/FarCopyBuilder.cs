@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>Makes the far copies of static groups (<see cref="StaticGroup.FarMesh"/>) one group at a time.</summary>
+/// <summary>Makes the far copies of static groups (<see cref="StaticGroup.FarMesh"/>) a piece at a time.</summary>
 /// <remarks>
 /// A far copy is merged from coarser copies of the group's pieces: each distinct mesh is clustered once, in its own
 /// space, on cells of about <see cref="FAR_CELL"/> metres (at least <see cref="FAR_MIN_CELLS"/> per axis, so a small piece
@@ -27,27 +27,51 @@ public sealed class FarCopyBuilder
     readonly Dictionary<Mesh, (Mesh Mesh, float Cell, int Version)> coarse = new();
     IReadOnlyList<StaticGroup> groups = Array.Empty<StaticGroup>();
     int next;
+    int piece;
 
     /// <summary>Begins on a new set of groups (a level loaded), forgetting the copies made for the last.</summary>
     public void Start(IReadOnlyList<StaticGroup> staticGroups)
     {
         groups = staticGroups;
         next = 0;
+        piece = 0;
         coarse.Clear();
     }
 
     /// <summary>Whether every group of the set has its far copy made.</summary>
     public bool Done => next >= groups.Count;
 
-    /// <summary>Makes the far copy of the next group and returns that group's index, or -1 when all are made.</summary>
+    /// <summary>What <see cref="Step"/> answers when it only clustered one piece of the next group.</summary>
+    public const int CLUSTERED_PIECE = -2;
+
+    /// <summary>
+    /// Does the next small part of the work: clusters one piece mesh of the next group not clustered yet (answering
+    /// <see cref="CLUSTERED_PIECE"/>), or, once all its pieces are, makes the group's far copy and answers its index;
+    /// -1 when every copy is made. Steps stay short, so a caller can stop at any time budget.
+    /// </summary>
     public int Step()
     {
         while (next < groups.Count)
         {
-            int index = next++;
-            var group = groups[index];
+            var group = groups[next];
             if (group.FarReady)
+            {
+                next++;
+                piece = 0;
                 continue;
+            }
+            var pieces = group.Pieces;
+            while (piece < pieces.Count)
+            {
+                var mesh = pieces[piece++].Mesh;
+                if (!coarse.TryGetValue(mesh, out var known) || known.Version != mesh.Version)
+                {
+                    CopyOf(mesh);
+                    return CLUSTERED_PIECE;
+                }
+            }
+            int index = next++;
+            piece = 0;
             Make(group);
             return index;
         }
@@ -57,9 +81,8 @@ public sealed class FarCopyBuilder
     /// <summary>Makes every remaining far copy at once.</summary>
     public void Finish()
     {
-        while (Step() >= 0)
-        {
-        }
+        while (!Done)
+            Step();
     }
 
     void Make(StaticGroup group)

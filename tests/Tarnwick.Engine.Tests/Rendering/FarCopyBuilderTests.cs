@@ -10,7 +10,7 @@ public class FarCopyBuilderTests
     static readonly Material Wood = new("Wood", Color.White, Shading.Flat);
 
     [Fact]
-    public void Step_MakesOneGroupAFrame_AndOnlyCopiesWorthDrawing()
+    public void Step_ClustersAPieceOrMakesAGroupAtATime_AndOnlyCopiesWorthDrawing()
     {
         using var test = new TestWorld();
         var boulder = MeshBuilder.Sphere(0.5f, Color.White, 32, 24, "Boulder");
@@ -28,12 +28,21 @@ public class FarCopyBuilderTests
         var builder = new FarCopyBuilder();
         builder.Start(groups);
         var made = new List<int>();
-        for (int index; (index = builder.Step()) >= 0;)
+        int clustered = 0;
+        while (!builder.Done)
         {
+            int index = builder.Step();
+            if (index == FarCopyBuilder.CLUSTERED_PIECE)
+            {
+                clustered++;
+                continue;
+            }
             made.Add(index);
             Assert.True(groups[index].FarReady);
         }
-        Assert.True(builder.Done);
+        Assert.Equal(-1, builder.Step());
+        // Each distinct piece mesh is clustered once, in a step of its own.
+        Assert.Equal(2, clustered);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, made);
         foreach (var g in groups)
         {
