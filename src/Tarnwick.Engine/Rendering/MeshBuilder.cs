@@ -100,18 +100,7 @@ public static class MeshBuilder
                 w.AddVertex(normal * radius + new Vector3(0f, lift, 0f), normal, color, new Vector2(s / (float)segments, r / (float)(rows - 1)));
             }
         }
-        for (int r = 0; r < rows - 1; r++)
-        {
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * (segments + 1) + s;
-                int b = a + segments + 1;
-                if (r != 0)
-                    w.AddTriangle(a, b, a + 1);
-                if (r != rows - 2)
-                    w.AddTriangle(a + 1, b, b + 1);
-            }
-        }
+        w.AddLatitudeBands(0, rows, segments, topPole: true, bottomPole: true);
         return w.ToMesh(name);
     }
 

@@ -57,6 +57,27 @@ public sealed class MeshWriter
         AddTriangle(i, i + 2, i + 3);
     }
 
+    /// <summary>
+    /// Joins rows of <paramref name="segments"/> + 1 vertices, added one row after the other from the top down starting at
+    /// <paramref name="first"/>, into bands of triangles, as the latitudes of a sphere. A row that is a pole (all its
+    /// vertices at one point) gets one triangle per segment instead of two.
+    /// </summary>
+    public void AddLatitudeBands(int first, int rows, int segments, bool topPole, bool bottomPole)
+    {
+        for (int r = 0; r < rows - 1; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                int a = first + r * (segments + 1) + s;
+                int b = a + segments + 1;
+                if (r != 0 || !topPole)
+                    AddTriangle(a, b, a + 1);
+                if (r != rows - 2 || !bottomPole)
+                    AddTriangle(a + 1, b, b + 1);
+            }
+        }
+    }
+
     /// <summary>Adds every triangle of a mesh transformed by a matrix, its colours tinted.</summary>
     public void AddMesh(Mesh mesh, in Matrix4x4 transform, Color tint)
     {

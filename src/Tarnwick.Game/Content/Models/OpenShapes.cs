@@ -60,19 +60,7 @@ public static class OpenShapes
                 w.AddVertex(position, normal, Color.White, new Vector2(s / (float)segments, r / (float)rings));
             }
         }
-        int lastBand = bottom ? rings - 1 : rings - 2;
-        for (int r = 0; r <= lastBand; r++)
-        {
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * (segments + 1) + s;
-                int b = a + segments + 1;
-                if (r != 0)
-                    w.AddTriangle(a, b, a + 1);
-                if (r != rings - 1)
-                    w.AddTriangle(a + 1, b, b + 1);
-            }
-        }
+        w.AddLatitudeBands(0, lastRow + 1, segments, topPole: true, bottomPole: bottom);
         return w.ToMesh($"Sphere{segments}x{rings}");
     });
 
