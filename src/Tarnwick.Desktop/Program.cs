@@ -2,6 +2,7 @@ using Tarnwick.Desktop.Hosting;
 using Tarnwick.Desktop.Rendering;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Diagnostics;
 using Tarnwick.Game;
 using Tarnwick.Scenes;
 
@@ -14,8 +15,11 @@ public static class Program
     public static GameHooks Game => new(Install, GameInstaller.FIRST_SCENE)
     {
         GameMode = CurrentGameMode,
-        AddToReport = AddGameState,
+        AddToReport = GameReport.AddTo,
+        RunConsole = RunConsole,
     };
+
+    static readonly ConsoleRegistry Commands = GameConsole.Create();
 
     public static int Main(string[] args) => HostProgram.Run(args, Game);
 
@@ -28,9 +32,5 @@ public static class Program
 
     static string? CurrentGameMode(World world) => world.FindObjectOfType<InputCategories>()?.CurrentGameMode.ToString();
 
-    static void AddGameState(World world, System.Text.Json.Nodes.JsonObject report)
-    {
-        report["level"] = ChooseLevelUIController.ChooseCurrentPlayLevel(world)?.ToString();
-        PlayerReport.AddTo(report);
-    }
+    static string RunConsole(World world, string line) => Commands.Run(world, line).Text;
 }

@@ -12,10 +12,12 @@ public static class CommandLine
           --headless         no window and no sound; a simulated 60 Hz clock, as fast as the machine runs
           --frames N         quit (saving, as closing the window does) after N frames
           --seconds S        quit after S simulated seconds
-          --script FILE      play scripted input: "<seconds> press|hold|axis|down|up|quit <action> ..." lines, # for comments
+          --script FILE      play scripted input: "<seconds> press|hold|axis|down|up|quit <action> ..." lines, # for comments;
+                             "<seconds> console <command>" lines run developer console commands ("console help" lists them)
           --record FILE      write this session (seed, frame times, input) as a script that replays it exactly
+          --console          in the window, the ` key opens the developer console
           --report FILE      at exit, write a JSON summary of the run (scenes, frames, frame cost, log counts)
-          --screenshot FILE  save the last frame as PNG (window only)
+          --screenshot FILE  save the last frame as PNG (window only: refused with --headless)
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --fullscreen       start in full screen
@@ -51,6 +53,9 @@ public static class CommandLine
                     break;
                 case "--fullscreen":
                     o = o with { FullScreen = true };
+                    break;
+                case "--console":
+                    o = o with { Console = true };
                     break;
                 case "--data-dir":
                 case "--script":
@@ -120,6 +125,11 @@ public static class CommandLine
                     error = "Unknown option \"" + arg + "\". Try --help.";
                     return null;
             }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+        {
+            error = "--screenshot needs the window; a headless run draws nothing. Leave out --headless (under xvfb-run without a display).";
+            return null;
         }
         return o;
     }

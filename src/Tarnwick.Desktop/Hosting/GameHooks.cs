@@ -9,6 +9,9 @@ public sealed record GameHooks(Action<World> Install, string FirstScene)
     /// <summary>Adds the game's own figures (the player's state) to the run report.</summary>
     public Action<World, JsonObject>? AddToReport { get; init; }
 
+    /// <summary>Runs one developer console line (from a script's "console" lines or the window's console) and answers it.</summary>
+    public Func<World, string, string>? RunConsole { get; init; }
+
     /// <summary>The current game mode's name for the report, or null while there is none.</summary>
     public Func<World, string?>? GameMode { get; init; }
 }

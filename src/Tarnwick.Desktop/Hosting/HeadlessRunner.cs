@@ -10,12 +10,13 @@ namespace Tarnwick.Desktop.Hosting;
 public static class HeadlessRunner
 {
     /// <summary>Runs frames until the game quits, the script says quit or a limit is reached; returns the frames run.</summary>
-    public static int Run(World world, RunLimits limits, FrameStatistics stats, ScriptedInputBackend? script = null)
+    public static int Run(World world, RunLimits limits, FrameStatistics stats, ScriptedInputBackend? script = null, Scripting.SessionRecorder? recorder = null)
     {
         int frame = 0;
         while (!world.IsQuitRequested && !limits.Reached(frame, world.Time.UnscaledTime))
         {
             float dt = limits.StepFor(frame, HeadlessHost.FRAME_SECONDS);
+            recorder?.AddStep(dt);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.RunFrame(dt);

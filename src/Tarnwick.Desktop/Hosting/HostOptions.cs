@@ -17,6 +17,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>The window opens the developer console with the ` key.</summary>
+    public bool Console { get; init; }
+
     /// <summary>A host scene to boot instead of the game (only the diagnostics meadow).</summary>
     public string? Scene { get; init; }
 }

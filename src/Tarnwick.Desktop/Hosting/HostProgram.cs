@@ -1,4 +1,6 @@
 using Tarnwick.Desktop.Diagnostics;
+using Tarnwick.Desktop.Rendering;
+using Tarnwick.Desktop.Scripting;
 using Tarnwick.Desktop.Window;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Input;
@@ -80,7 +82,7 @@ public static class HostProgram
             {
                 world = new World(worldOptions);
                 world.Log.Info(PlayerLog.Header("none (headless)"));
-                return RunHeadless(world, options, script, hooks, errors);
+                return RunHeadless(world, options, script, hooks, output, errors);
             }
             var host = new WindowHost(options, worldOptions, hooks, script);
             world = host.World;
@@ -104,20 +106,37 @@ public static class HostProgram
         }
     }
 
-    static int RunHeadless(World world, HostOptions options, InputScript? script, GameHooks hooks, TextWriter errors)
+    static int RunHeadless(World world, HostOptions options, InputScript? script, GameHooks hooks, TextWriter output, TextWriter errors)
     {
         var scripted = new ScriptedInputBackend();
         if (script != null)
             scripted.Play(script);
         world.Input.Backend = scripted;
+        SessionRecorder? recorder = null;
+        if (options.RecordPath != null)
+        {
+            recorder = new SessionRecorder(world, options.RecordPath);
+            world.AddSystem(FrameStage.Input, recorder);
+        }
+        scripted.ConsoleLine += line =>
+        {
+            recorder?.AddConsole(line);
+            output.WriteLine("console> " + line);
+            output.WriteLine(hooks.RunConsole?.Invoke(world, line) ?? "This program has no console commands.");
+        };
+        // The host's own sprite names, so the game's images that use them are not reported missing without a window.
+        ProceduralSprites.RegisterNames(world.Interface.Sprites);
         hooks.Install(world);
         if (world.Scenes.LoadAdditive(hooks.FirstScene) == null)
             world.Log.Error("The first scene \"" + hooks.FirstScene + "\" is not registered.");
+        if (options.Frames == null && options.Seconds == null && !(script?.HasQuit ?? false))
+            output.WriteLine("Tarnwick runs headless with no end: stop it with Ctrl+C, or give --frames N, --seconds S or a script that ends with quit.");
         var stats = new FrameStatistics();
         var limits = new RunLimits(options.Frames, options.Seconds, script?.Steps);
-        int frames = HeadlessRunner.Run(world, limits, stats, scripted);
+        int frames = HeadlessRunner.Run(world, limits, stats, scripted, recorder);
         var report = options.ReportPath != null ? RunReport.Build(world, stats, false, hooks) : null;
         world.Shutdown();
+        recorder?.Save();
         world.Log.Info("Headless run ended after " + frames + " frames.");
         if (report != null)
         {
@@ -125,8 +144,6 @@ public static class HostProgram
             if (!RunReport.Write(options.ReportPath!, report, world.Log))
                 errors.WriteLine("Tarnwick: could not write the report " + options.ReportPath + ".");
         }
-        if (options.ScreenshotPath != null)
-            world.Log.Warning("--screenshot needs the window; no picture was saved in a headless run.");
         return EXIT_OK;
     }
 }

@@ -57,6 +57,13 @@ internal sealed class ProceduralSprites : IDisposable
         }
     }
 
+    /// <summary>Lists the host's sprite names without painting them (a headless run has no textures but knows the names).</summary>
+    public static void RegisterNames(SpriteCatalog catalog)
+    {
+        foreach (var (name, _) in Painters)
+            catalog.Add(name, new SpriteInfo(SIZE, SIZE));
+    }
+
     public bool TryGet(string name, out Texture2D texture) => textures.TryGetValue(name, out texture);
 
     /// <summary>The pixels the game painted for a sprite it registered (its icons), or false when it gave none.</summary>

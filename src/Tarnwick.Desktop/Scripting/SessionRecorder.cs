@@ -31,6 +31,13 @@ public sealed class SessionRecorder : IFrameSystem
     /// <summary>Notes the step the next frame runs with (called by the loop just before the frame).</summary>
     public void AddStep(float unscaledDelta) => steps.Add(unscaledDelta);
 
+    /// <summary>Notes a developer console line run this frame, so a replay runs it on the same frame.</summary>
+    public void AddConsole(string line)
+    {
+        var command = new InputScriptCommand(world.Time.UnscaledTime, InputScriptCommandKind.Console, line.Trim(), 0f, 0f);
+        events.Append(command.ToString()).Append('\n');
+    }
+
     /// <summary>Writes the actions whose value changed this frame.</summary>
     public void RunStage(FrameStage stage)
     {

@@ -65,16 +65,18 @@ public sealed class WindowHost
         world.Interface.TextMeasurer = fonts.Metrics;
         var audio = new RaylibAudioOutput(world);
         var devices = new RaylibDevices(world.DataFolder, world.Log);
+        var console = new ConsoleOverlay(world, hooks.RunConsole, options.Console);
         ScriptedInputBackend? scripted = null;
         if (script != null)
         {
             scripted = new ScriptedInputBackend();
             scripted.Play(script);
-            world.Input.Backend = new ScriptOverlayBackend(devices, scripted);
+            scripted.ConsoleLine += console.Run;
+            world.Input.Backend = new ScriptOverlayBackend(console.Wrap(devices), scripted);
         }
         else
         {
-            world.Input.Backend = devices;
+            world.Input.Backend = console.Wrap(devices);
         }
         SessionRecorder? recorder = null;
         if (options.RecordPath != null)
@@ -82,6 +84,7 @@ public sealed class WindowHost
             recorder = new SessionRecorder(world, options.RecordPath);
             world.AddSystem(FrameStage.Input, recorder);
         }
+        console.RecordTo(recorder);
         hooks.Install(world);
         if (world.Scenes.LoadAdditive(hooks.FirstScene) == null)
             world.Log.Error("The first scene \"" + hooks.FirstScene + "\" is not registered.");
@@ -136,6 +139,7 @@ public sealed class WindowHost
                 long renderStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 DrawAll(world, renderer, painter, Math.Max(1, w), Math.Max(1, h));
+                console.Draw(fonts, Math.Max(1, w), Math.Max(1, h));
                 float renderMs = (float)Stopwatch.GetElapsedTime(renderStart).TotalMilliseconds;
                 Raylib.EndDrawing();
                 renderer.ReleaseUnusedTargets();

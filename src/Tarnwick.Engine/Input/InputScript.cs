@@ -22,6 +22,9 @@ public sealed class InputScript
     /// <summary>Each frame's time step in order, when the script was recorded; empty otherwise.</summary>
     public List<float> Steps { get; } = new();
 
+    /// <summary>True when the script has a quit line, so a run that plays it ends.</summary>
+    public bool HasQuit => Commands.Exists(c => c.Kind == InputScriptCommandKind.Quit);
+
     /// <summary>The lines that were skipped, in file order.</summary>
     public List<InputScriptError> Errors { get; } = new();
 
@@ -77,7 +80,7 @@ public sealed class InputScript
         if (!TryNumber(w[0], out double time) || time < 0)
             return "a line starts with a time of at least 0 seconds";
         if (w.Length < 2)
-            return "expected a command after the time (press, hold, axis, down, up, quit)";
+            return "expected a command after the time (press, hold, axis, down, up, console, quit)";
         switch (w[1])
         {
             case "press" when w.Length == 3:
@@ -100,6 +103,11 @@ public sealed class InputScript
                 Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Axis, w[2], (float)value, (float)axisFor));
                 return null;
             }
+            case "console" when w.Length >= 3:
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Console, string.Join(' ', w, 2, w.Length - 2), 0f, 0f));
+                return null;
+            case "console":
+                return "expected \"<seconds> console <command>\"";
             case "quit" when w.Length == 2:
                 Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Quit, "", 0f, 0f));
                 return null;
@@ -112,7 +120,7 @@ public sealed class InputScript
             case "quit":
                 return "expected \"<seconds> quit\"";
             default:
-                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up or quit)";
+                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up, console or quit)";
         }
     }
 

@@ -20,4 +20,7 @@ public enum InputScriptCommandKind
 
     /// <summary>The action goes back to its bindings (recorded sessions).</summary>
     Up,
+
+    /// <summary>A developer console line for the game to run; <see cref="InputScriptCommand.Action"/> holds its text.</summary>
+    Console,
 }

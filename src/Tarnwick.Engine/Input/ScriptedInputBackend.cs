@@ -49,6 +49,9 @@ public sealed class ScriptedInputBackend : IInputBackend
     /// <summary>True once the script's quit time has been reached.</summary>
     public bool IsQuitReached { get; private set; }
 
+    /// <summary>Raised with the text of each console line of the played script when its time comes (in <see cref="Poll"/>).</summary>
+    public event Action<string>? ConsoleLine;
+
     /// <summary>True when every command of the played script has been applied.</summary>
     public bool IsScriptDone => nextCommand >= script.Count;
 
@@ -184,6 +187,7 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptCommandKind.Down: HoldAction(c.Action); break;
             case InputScriptCommandKind.Up: ReleaseAction(c.Action); break;
             case InputScriptCommandKind.Quit: IsQuitReached = true; break;
+            case InputScriptCommandKind.Console: ConsoleLine?.Invoke(c.Action); break;
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class SoundController : SceneComponent
     public AudioSource[] sources = Array.Empty<AudioSource>();
     public AudioClip[] sounds = Array.Empty<AudioClip>();
 
-    public readonly Dictionary<string, AudioClip> soundDictionary = new(StringComparer.Ordinal);
+    // Names are matched without case: the game asks for "win" and "heartBeat", the bank makes "Win" and "Heartbeat".
+    public readonly Dictionary<string, AudioClip> soundDictionary = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Sounds dropped because every voice was busy.</summary>
     public int DroppedCount { get; private set; }

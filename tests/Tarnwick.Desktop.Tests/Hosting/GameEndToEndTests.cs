@@ -91,4 +91,20 @@ public class GameEndToEndTests
         Assert.Equal(first.Saved, second.AtQuit);
         Assert.Equal("Town", second.Report["level"]!.GetValue<string>());
     }
+
+    [Fact]
+    public void ConsoleLines_InAScript_ReachTheGame_AndShowInTheReport()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n6 console level 3\n6 console teleport 2 0 2\n6.5 console fly away\n7 quit\n");
+        var output = new StringWriter();
+        int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
+            Program.Game, output, new StringWriter());
+        Assert.Equal(0, code);
+        var report = JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
+        Assert.Equal(3, report["player"]!["level"]!.GetValue<int>());
+        Assert.Contains("The player is at level 3.", output.ToString());
+        Assert.Contains("Unknown command \"fly\"", output.ToString());
+        Assert.Equal(0, report["log"]!["warning"]!.GetValue<int>());
+    }
 }

@@ -10,7 +10,11 @@ public class HostProgramTests
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = HostProgram.Run(args, TestScene.Hooks(props: 50, animals: 3), output, errors);
+        var hooks = TestScene.Hooks(props: 50, animals: 3) with
+        {
+            RunConsole = (world, line) => "ran \"" + line + "\" at frame " + world.Time.FrameCount + " draw " + world.Random.NextUInt(),
+        };
+        int code = HostProgram.Run(args, hooks, output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 
@@ -30,6 +34,7 @@ public class HostProgramTests
     [InlineData("--seconds", "-1")]
     [InlineData("--seed")]
     [InlineData("--report")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
     public void BadArguments_ExitWithCode2AndAMessage(params string[] args)
     {
         var (code, _, errors) = Run(args);
@@ -104,6 +109,51 @@ public class HostProgramTests
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
+    [Fact]
+    public void Headless_ConsoleLines_RunOnTheirFrame_AndARecordReplaysThem()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("s.txt"), "0.5 console give xp 10\n0.5 press Action\n1 console help\n1.5 quit\n");
+        var first = Run("--headless", "--seed", "3", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--record", folder.File("rec.txt"));
+        Assert.Equal(0, first.Code);
+        Assert.Contains("console> give xp 10", first.Out);
+        Assert.Contains("ran \"give xp 10\" at frame 30", first.Out);
+        Assert.Contains("ran \"help\" at frame 60", first.Out);
+        Assert.Contains("console give xp 10", File.ReadAllText(folder.File("rec.txt")));
+
+        // The recorded session replays the same lines on the same frames with the same random draws.
+        var replay = Run("--headless", "--data-dir", folder.Path, "--script", folder.File("rec.txt"));
+        Assert.Equal(0, replay.Code);
+        Assert.Equal(Answers(first.Out), Answers(replay.Out));
+    }
+
+    static string[] Answers(string output) => output.Split('\n').Where(l => l.StartsWith("ran ", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void Headless_WithoutAnyLimit_SaysHowToStop()
+    {
+        using var folder = new TestFolder();
+        // This game quits by itself after a few frames, so the run without a limit still ends here.
+        var scene = TestScene.Hooks(props: 5, animals: 1);
+        var hooks = scene with { Install = world => { scene.Install(world); world.AddSystem(Tarnwick.Engine.FrameStage.EndOfFrame, new QuitAfter(world, 3)); } };
+        var output = new StringWriter();
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path }, hooks, output, new StringWriter()));
+        Assert.Contains("Ctrl+C", output.ToString());
+        // A limit or a script that quits needs no word.
+        File.WriteAllText(folder.File("s.txt"), "0.1 quit\n");
+        Assert.DoesNotContain("Ctrl+C", Run("--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt")).Out);
+        Assert.DoesNotContain("Ctrl+C", Run("--headless", "--data-dir", folder.Path, "--frames", "2").Out);
+    }
+
+    sealed class QuitAfter(Tarnwick.Engine.World world, int frames) : Tarnwick.Engine.IFrameSystem
+    {
+        public void RunStage(Tarnwick.Engine.FrameStage stage)
+        {
+            if (world.Time.FrameCount >= frames)
+                world.RequestQuit();
         }
     }
 }

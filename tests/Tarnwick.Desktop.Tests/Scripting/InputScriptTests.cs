@@ -19,6 +19,7 @@ public class InputScriptTests
     [InlineData("1 down", 1)]
     [InlineData("1 up A B", 1)]
     [InlineData("1.0 jump Action", 1)]
+    [InlineData("1 console", 1)]
     public void Parse_BadLine_IsKeptWithItsNumber(string text, int line)
     {
         var script = InputScript.Parse(text, new Log());
@@ -65,10 +66,30 @@ public class InputScriptTests
         script.Commands.Add(new InputScriptCommand(0.1 + 0.2, InputScriptCommandKind.Down, "Action", 1f, float.PositiveInfinity));
         script.Commands.Add(new InputScriptCommand(0.5, InputScriptCommandKind.Axis, "LookHorizontal", 0.1f * 3.7f, float.PositiveInfinity));
         script.Commands.Add(new InputScriptCommand(0.75, InputScriptCommandKind.Up, "Action", 0f, 0f));
+        script.Commands.Add(new InputScriptCommand(0.8, InputScriptCommandKind.Console, "give food Apple 3", 0f, 0f));
         var back = InputScript.Parse(script.ToText(), new Log());
         Assert.Empty(back.Errors);
         Assert.Equal(42, back.Seed);
         Assert.Equal(script.Steps, back.Steps);
         Assert.Equal(script.Commands, back.Commands);
+    }
+
+    [Fact]
+    public void ConsoleLine_KeepsTheRestOfTheLine_AndIsHandedOutWhenItsTimeComes()
+    {
+        var script = InputScript.Parse("0.05 console   teleport 1  2 3 # to the fountain\n", new Log());
+        Assert.Empty(script.Errors);
+        Assert.Equal(new InputScriptCommand(0.05, InputScriptCommandKind.Console, "teleport 1 2 3", 0f, 0f), Assert.Single(script.Commands));
+        using var host = new HeadlessHost();
+        var backend = new ScriptedInputBackend();
+        var lines = new List<(int Frame, string Line)>();
+        int frame = 0;
+        backend.ConsoleLine += l => lines.Add((frame, l));
+        backend.Play(script);
+        host.World.Input.Backend = backend;
+        for (frame = 0; frame < 6; frame++)
+            host.Step();
+        // Frame i ends at (i + 1) / 60 s: 0.05 s is reached in frame 2, and the line is handed out once.
+        Assert.Equal(new[] { (2, "teleport 1 2 3") }, lines);
     }
 }

@@ -19,7 +19,8 @@ public class WindowHostTests
         using var folder = new TestFolder();
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = HostProgram.Run(new[] { "--frames", "90", "--data-dir", folder.Path, "--screenshot", folder.File("shot.png"), "--report", folder.File("r.json") },
+        // A fixed seed: the meadow is scattered from it, and the minimap pixel below must not land on a tree.
+        int code = HostProgram.Run(new[] { "--frames", "90", "--seed", "1", "--data-dir", folder.Path, "--screenshot", folder.File("shot.png"), "--report", folder.File("r.json") },
             TestScene.Hooks(props: 600, animals: 12), output, errors);
         Assert.True(code == 0, errors.ToString());
 
@@ -52,7 +53,9 @@ public class WindowHostTests
         // Without the driver's flush the software rasterizer only starts when the frame is presented.
         Assert.True(report["commandFlush"]!.GetValue<bool>(), "glFlush was not found in the system's OpenGL library");
         Assert.Contains("OpenGL renderer: ", File.ReadLines(folder.File(PlayerLog.FILE_NAME)).First());
-        Assert.Contains(File.ReadLines(folder.File(PlayerLog.FILE_NAME)), l => l.Contains("raylib: "));
+        Assert.Contains(File.ReadLines(folder.File(PlayerLog.FILE_NAME)), l => l.Contains("raylib: ") && l.Contains("Renderer:"));
+        // The library's routine lines (one per texture, buffer and shader) stay out of the player's log.
+        Assert.DoesNotContain(File.ReadLines(folder.File(PlayerLog.FILE_NAME)), l => l.Contains("TEXTURE:") || l.Contains("SHADER:") || l.Contains("VAO:"));
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public static class MenuSceneBuilder
         TitleBackdropBuilder.Build(scene);
 
         var canvas = scene.CreateObject("MenuCanvas");
+        // The title is the scene the player is in while it shows (the run report and new objects follow it).
+        canvas.AddComponent<MakeSceneActiveOnStart>();
         UiFactory.MakeCanvas(canvas, MENU_SORT_ORDER);
         var mainMenu = UiFactory.Fill(canvas.Transform, "MainMenu").SceneObject;
 

@@ -1,0 +1,13 @@
+namespace Tarnwick.Diagnostics;
+
+/// <summary>The game's developer console: every area's commands in one registry, made once by the host.</summary>
+public static class GameConsole
+{
+    /// <summary>A registry holding the commands of every game area.</summary>
+    public static ConsoleRegistry Create()
+    {
+        var console = new ConsoleRegistry();
+        PlayerConsoleCommands.Register(console);
+        return console;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+using Tarnwick.Engine;
+using Tarnwick.Game;
+using Tarnwick.Scenes;
+
+namespace Tarnwick.Diagnostics;
+
+/// <summary>The game's sections of the run report: the level and the player, then one section per game area.</summary>
+public static class GameReport
+{
+    public static void AddTo(World world, JsonObject report)
+    {
+        report["level"] = ChooseLevelUIController.ChooseCurrentPlayLevel(world)?.ToString();
+        PlayerReport.AddTo(report);
+    }
+}
