@@ -16,6 +16,8 @@ public static class SoundBank
     {
         foreach (string name in NAMES)
             audio.AddClip(Make(name));
+        foreach (string name in AnimalSoundBank.NAMES)
+            audio.AddClip(AnimalSoundBank.Make(name));
     }
 
     /// <summary>Makes one clip by name; unknown names give a short click so nothing is missing silently.</summary>

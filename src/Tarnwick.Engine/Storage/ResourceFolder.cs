@@ -128,6 +128,9 @@ public sealed class ResourceFolder
     /// <summary>Registers a code-built template under a path, built on first use.</summary>
     public void RegisterTemplate(string path, Func<SceneObject> build) => templateBuilders[path] = build;
 
+    /// <summary>True when a template is registered under the path (asking builds nothing and logs nothing).</summary>
+    public bool HasTemplate(string path) => templates.ContainsKey(path) || templateBuilders.ContainsKey(path);
+
     /// <summary>The template registered under the path, or null (logged once) when none is.</summary>
     public SceneObject? LoadTemplate(string path)
     {

@@ -15,6 +15,7 @@ public static class HudSceneContent
     {
         var pool = scene.CreateObject("ObjectPoolManager", services).AddComponent<ObjectPoolManager>(m => m.EnforcePooling = true);
         PopupTemplates.AddNodes(pool.PoolLibrary!);
+        Content.Bots.BotSceneContent.AddNodes(pool.PoolLibrary!, scene.World);
         scene.CreateObject("PopupController", services).AddComponent<PopupController>();
     }
 

@@ -16,6 +16,12 @@ public static class LevelLayers
 
     public const int PLAYER = 9;
 
+    /// <summary>The animals of the levels (their bodies, which the player bumps into and bites).</summary>
+    public const int BOTS = 10;
+
+    /// <summary>Invisible caps over roofs, the sea and the land beyond a level's edge: spawners' rays stop on them; nothing else meets them.</summary>
+    public const int SPAWN_CAP = 11;
+
     /// <summary>What the follow cameras must not look through.</summary>
     public const int CAMERA_COLLISION_MASK = (1 << GROUND) | (1 << LEVEL);
 
@@ -24,5 +30,7 @@ public static class LevelLayers
     {
         LayerMask.SetName(LEVEL, "Level");
         LayerMask.SetName(PLAYER, "Player");
+        LayerMask.SetName(BOTS, "Bots");
+        LayerMask.SetName(SPAWN_CAP, "SpawnCap");
     }
 }

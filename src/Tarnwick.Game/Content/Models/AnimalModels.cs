@@ -3,7 +3,7 @@ using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Content.Models;
 
-/// <summary>The other animals of the levels: dogs, rodents, a fox, a rabbit, a hedgehog, a boar and a bear, each a four-legged rig.</summary>
+/// <summary>The other animals of the levels: dogs, rodents, a fox, a rabbit, a hedgehog, a boar, a goat and a bear, each a four-legged rig.</summary>
 public static class AnimalModels
 {
     static Color C(uint hex) => Color.FromHex(hex);
@@ -80,6 +80,13 @@ public static class AnimalModels
         Pattern = CoatPattern.Solid, SlitPupils = false, Whiskers = false, Fluffy = true, EyeScale = 0.7f,
     };
 
+    public static readonly QuadrupedShape GoatShape = new()
+    {
+        BodyLength = 0.62f, BodyWidth = 0.26f, BodyHeight = 0.3f, LegLength = 0.4f, LegThickness = 0.06f, HeadSize = 0.2f,
+        SnoutLength = 0.09f, EarSize = 0.09f, Tail = TailKind.Stub, TailThickness = 0.05f, Pattern = CoatPattern.Patches,
+        SlitPupils = false, Whiskers = false, Horns = true, Beard = true,
+    };
+
     public static readonly AnimalPalette TerrierCoat = new("Terrier", C(0xF4EEE4), C(0xFFFFFF), C(0xB87A48), DogNose, EyeColors.Brown);
     public static readonly AnimalPalette RetrieverCoat = new("Retriever", C(0xE8B86A), C(0xF6DDAE), C(0xC9924A), DogNose, EyeColors.Brown) { Accent = C(0x4F8FD6) };
     public static readonly AnimalPalette DachshundCoat = new("Dachshund", C(0x9A5632), C(0xC98A5E), C(0x6B3A22), DogNose, EyeColors.Brown);
@@ -89,6 +96,7 @@ public static class AnimalModels
     public static readonly AnimalPalette RabbitCoat = new("Rabbit", C(0xD8C2A8), C(0xFAF5EE), C(0xB89F84), C(0xE9A0A8), EyeColors.Brown);
     public static readonly AnimalPalette HedgehogCoat = new("Hedgehog", C(0xC9A27C), C(0xE9D9C0), C(0x6E5240), C(0x2E2627), EyeColors.Black);
     public static readonly AnimalPalette BoarCoat = new("Boar", C(0x6E5444), C(0x8C705C), C(0x3E2F27), C(0xC98D80), EyeColors.Black);
+    public static readonly AnimalPalette GoatCoat = new("Goat", C(0xEDE6DA), C(0xFFFFFF), C(0x8A6A4E), C(0x3A302C), EyeColors.Hazel);
     public static readonly AnimalPalette BearCoat = new("Bear", C(0x7A5236), C(0x9C7252), C(0x5A3A26), C(0x2B2224), EyeColors.Black);
 
     public static SceneObject Terrier() => QuadrupedBuilder.Create("Dog.Terrier", TerrierShape, TerrierCoat);
@@ -109,6 +117,8 @@ public static class AnimalModels
     public static SceneObject Hedgehog() => QuadrupedBuilder.Create("Hedgehog", HedgehogShape, HedgehogCoat);
 
     public static SceneObject Boar() => QuadrupedBuilder.Create("Boar", BoarShape, BoarCoat);
+
+    public static SceneObject Goat() => QuadrupedBuilder.Create("Goat", GoatShape, GoatCoat);
 
     public static SceneObject Bear() => QuadrupedBuilder.Create("Bear", BearShape, BearCoat);
 }

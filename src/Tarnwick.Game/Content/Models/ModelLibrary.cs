@@ -23,7 +23,13 @@ public static class ModelLibrary
         f.Add("Hedgehog", AnimalModels.Hedgehog);
         f.Add("Boar", AnimalModels.Boar);
         f.Add("Bear", AnimalModels.Bear);
+        f.Add("Goat", AnimalModels.Goat);
         f.Add("Pigeon", BirdBuilder.Pigeon);
+        f.Add("Sparrow", BirdModels.Sparrow);
+        f.Add("Rooster", BirdModels.Rooster);
+        f.Add("Goose", BirdModels.Goose);
+        f.Add("Gull", BirdModels.Gull);
+        f.Add("Crab", CrabBuilder.Crab);
         foreach (var outfit in Outfits.All)
         {
             f.Add("Person." + outfit.Name, () => PersonBuilder.Create("Person." + outfit.Name, outfit));

@@ -147,6 +147,10 @@ internal static class QuadrupedMeshes
                 m.AddSlot(Shapes.Bead, new(0f, s * 0.28f, tip + s * 0.02f), new(s * 0.2f, s * 0.15f, s * 0.14f), FurSlot.NOSE);
             }
         }
+        if (q.Horns)
+            m.AddSlotPair(Shapes.Cone, new(s * 0.2f, s * 0.82f, -s * 0.12f), new(s * 0.13f, s * 0.5f, s * 0.13f), FurSlot.DARK, new(-38f, 0f, -12f));
+        if (q.Beard)
+            m.AddSlot(Shapes.Cone, new(0f, -s * 0.12f, -s * 0.5f - sn * 0.6f), new(s * 0.14f, s * 0.34f, s * 0.1f), FurSlot.STRIPES, new(0f, 0f, 180f));
         if (q.Whiskers)
         {
             float wz = sn <= 0f ? -s * 0.66f : -s * 0.58f - sn;

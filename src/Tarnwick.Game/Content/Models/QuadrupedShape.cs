@@ -56,6 +56,12 @@ public sealed record QuadrupedShape
     /// <summary>A boar's tusks and bristled back.</summary>
     public bool Tusks { get; init; }
 
+    /// <summary>A goat's swept-back horns.</summary>
+    public bool Horns { get; init; }
+
+    /// <summary>A goat's beard under the chin.</summary>
+    public bool Beard { get; init; }
+
     /// <summary>White paws over the coat colour.</summary>
     public bool Socks { get; init; }
 

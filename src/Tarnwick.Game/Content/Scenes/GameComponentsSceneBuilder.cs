@@ -22,6 +22,7 @@ public static class GameComponentsSceneBuilder
         player.AddComponent<PlayerHoldUntilScenesLoaded>();
 
         PlayerSceneContent.Build(scene, player);
+        Bots.BotSceneContent.BuildGameplay(scene, player);
 
         // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.
         UI.HudSceneContent.BuildGameplay(scene, player);

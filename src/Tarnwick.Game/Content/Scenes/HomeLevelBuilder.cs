@@ -45,6 +45,7 @@ public static class HomeLevelBuilder
         var entry = scene.CreateObject("PlayerEntryPoint", root.Transform);
         entry.Transform.SetPositionAndRotation(layout.EntryPoint, Rotations.FromEuler(new Vector3(0f, layout.EntryYaw, 0f)));
         entry.AddComponent<SceneInitialPlayerPosition>();
+        Bots.LevelSpawners.Home(scene, root, layout);
     }
 
     static void Sky(Scene scene)

@@ -44,6 +44,7 @@ public static class IslandSceneBuilder
         Beach(d, taken);
         d.EntryPoint(EntryPosition, 0f);
         d.AddNavigation();
+        Bots.LevelSpawners.Island(d);
     }
 
     static void Sea(LevelDresser d)

@@ -57,6 +57,7 @@ public static class TownSceneBuilder
         TownBlocks.Pickups(d);
         d.EntryPoint(EntryPosition, 0f);
         d.AddNavigation();
+        Bots.LevelSpawners.Town(d, EDGE);
     }
 
     /// <summary>The inside of a block (x, z), from pavement edge to pavement edge, or to the fence at the town's edge.</summary>

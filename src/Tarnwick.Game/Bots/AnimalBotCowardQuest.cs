@@ -1,0 +1,56 @@
+using Tarnwick.Game;
+
+namespace Tarnwick.Bots;
+
+/// <summary>A coward a quest step places: it stands still until the player comes within <see cref="distanceStay"/>;
+/// dead, it lies 10 s and switches itself off.</summary>
+public class AnimalBotCowardQuest : AnimalBotCoward
+{
+    public float distanceStay = 30f;
+    public AnimalComponentInfo? playerInfo;
+    public float initialSpeed;
+    public bool blockCharacter;
+
+    BotDelay check;
+    BotDelay gone;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        playerInfo = GameController.instance?.playerInfo;
+        initialSpeed = Info.Speed;
+        agent ??= FindAgent();
+        if (agent != null)
+            agent.speed = 0f;
+        blockCharacter = true;
+        check.Start(Time.Time, QuestBotRules.CHECK_SECONDS);
+    }
+
+    /// <summary>Nothing while blocked.</summary>
+    public override void SetSpeed(float value)
+    {
+        if (!blockCharacter)
+            base.SetSpeed(value);
+    }
+
+    protected override void Death() => gone.Start(Time.Time, QuestBotRules.DEAD_SECONDS);
+
+    protected override void RunDelays(double now)
+    {
+        if (check.TakeIfDue(now))
+        {
+            check.Start(now, QuestBotRules.CHECK_SECONDS);
+            QuestBotRules.HoldOrRelease(this, playerInfo, distanceStay, initialSpeed, ref blockCharacter);
+        }
+        if (gone.TakeIfDue(now))
+            SceneObject.SetActive(false);
+        base.RunDelays(now);
+    }
+
+    protected override void CancelDelays()
+    {
+        check.Cancel();
+        gone.Cancel();
+        base.CancelDelays();
+    }
+}

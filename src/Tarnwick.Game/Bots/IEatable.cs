@@ -1,0 +1,7 @@
+namespace Tarnwick.Bots;
+
+/// <summary>Something the player can eat.</summary>
+public interface IEatable
+{
+    void Eaten();
+}
