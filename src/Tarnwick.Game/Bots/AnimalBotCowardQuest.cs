@@ -26,6 +26,14 @@ public class AnimalBotCowardQuest : AnimalBotCoward
         check.Start(Time.Time, QuestBotRules.CHECK_SECONDS);
     }
 
+    /// <summary>The start-up sets the agent to walking speed; a blocked quest animal keeps standing until its first check.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (blockCharacter && agent != null)
+            agent.speed = 0f;
+    }
+
     /// <summary>Nothing while blocked.</summary>
     public override void SetSpeed(float value)
     {

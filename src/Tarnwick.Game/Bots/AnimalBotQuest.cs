@@ -33,6 +33,14 @@ public class AnimalBotQuest : AnimalBot
         base.OnDisable();
     }
 
+    /// <summary>The start-up sets the agent to walking speed; a blocked quest animal keeps standing until its first check.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (blockCharacter && agent != null)
+            agent.speed = 0f;
+    }
+
     /// <summary>Nothing while blocked: a blocked quest animal stands still whatever its state asks.</summary>
     public override void SetSpeed(float value)
     {

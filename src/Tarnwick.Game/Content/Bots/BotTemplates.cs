@@ -33,7 +33,13 @@ public static class BotTemplates
     static readonly Color BarBack = new(0.1f, 0.08f, 0.08f, 0.8f);
 
     /// <summary>The template of a kind; null (logged) when its model is unknown.</summary>
-    public static SceneObject? Create(BotInfo info, Log log)
+    public static SceneObject? Create(BotInfo info, Log log) => Create(info, log, null);
+
+    /// <summary>The template of a kind carrying a given bot component (a quest variant) instead of the one its behaviour picks.</summary>
+    public static SceneObject? Create<TBot>(BotInfo info, Log log) where TBot : AnimalBotBase, new() =>
+        Create(info, log, root => root.AddComponent<TBot>());
+
+    static SceneObject? Create(BotInfo info, Log log, Func<SceneObject, AnimalBotBase>? addBot)
     {
         var model = ModelLibrary.Create(info.model);
         if (model == null)
@@ -52,9 +58,9 @@ public static class BotTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = ControllerFor(info.speed, info.runSpeed);
         AddAgent(root, info);
-        AddBody(root, bounds, trigger: info.behaviour == BotBehaviour.Eatable);
+        AddBody(root, bounds, trigger: info.behaviour == BotBehaviour.Eatable && addBot == null);
 
-        if (info.behaviour == BotBehaviour.Eatable)
+        if (info.behaviour == BotBehaviour.Eatable && addBot == null)
         {
             root.AddComponent<Eatable>();
             var wander = root.AddComponent<CreatureWander>();
@@ -65,7 +71,7 @@ public static class BotTemplates
         else
         {
             root.AddComponent<Timer>();
-            var bot = AddBot(root, info.behaviour);
+            var bot = addBot?.Invoke(root) ?? AddBot(root, info.behaviour);
             bot.botInfo = info;
             bot.healthBar = AddHealthBar(root, bounds.Max.Y + BAR_CLEARANCE, FillColor(info.behaviour));
             bot.pointsToSpawnLoot = AddLootPoints(root, bounds);
