@@ -16,8 +16,8 @@ namespace Tarnwick.Content.Bots;
 /// <remarks>
 /// Layout: root "&lt;Kind&gt;" (layer "Bots": the bot, <see cref="NavigationAgent"/>, <see cref="Animator"/>, <see cref="Timer"/>,
 /// a capsule round the model) / "Model" (the library model, scaled) / "HealthBar" (Back, Fill / FillSprite, Level, Name) /
-/// "LootPoint.0..2" / "Eatable" (the <see cref="EatableBot"/> marker). Eatable creatures have no bar, no loot points and a
-/// trigger body instead of a solid one, and wander with a <see cref="CreatureWander"/>.
+/// "LootPoint.0..2" / "Eatable" (the <see cref="EatableBot"/> marker). Eatable creatures have no bar and no loot points, and
+/// wander with a <see cref="CreatureWander"/>.
 /// </remarks>
 public static class BotTemplates
 {
@@ -58,7 +58,7 @@ public static class BotTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = ControllerFor(info.speed, info.runSpeed);
         AddAgent(root, info);
-        AddBody(root, bounds, trigger: info.behaviour == BotBehaviour.Eatable && addBot == null);
+        AddBody(root, bounds);
 
         if (info.behaviour == BotBehaviour.Eatable && addBot == null)
         {
@@ -111,13 +111,17 @@ public static class BotTemplates
         agent.stoppingDistance = info.behaviour == BotBehaviour.Eatable ? 0.1f : Math.Max(0.2f, info.attackRangeDist * 0.6f);
     }
 
-    // A capsule round the model, lying along it for long animals, standing for tall ones.
-    static void AddBody(SceneObject root, Bounds bounds, bool trigger)
+    /// <summary>
+    /// A capsule round the model, lying along it for long animals, standing for tall ones. It is a trigger: the
+    /// player's bite finds it, but neither the player nor the camera is stopped by it, so a cat never ends up standing
+    /// on the back of the dog that walked into it.
+    /// </summary>
+    static void AddBody(SceneObject root, Bounds bounds)
     {
         var size = bounds.Size;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.center = bounds.Center;
-        capsule.isTrigger = trigger;
+        capsule.isTrigger = true;
         if (size.Z >= size.Y)
         {
             capsule.direction = 2;

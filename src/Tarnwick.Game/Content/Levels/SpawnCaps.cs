@@ -14,8 +14,11 @@ public static class SpawnCaps
 {
     public const string GROUP = "SpawnCaps";
 
-    /// <summary>Things whose top stands higher than this over the ground are capped (a cat's jump is lower).</summary>
-    public const float TALL = 1.2f;
+    /// <summary>
+    /// Things whose top stands higher than this over the ground are capped. An animal placed on anything lower is put
+    /// onto the walkable surface beside it (agents land within 5 m), so only buildings and such need a cap.
+    /// </summary>
+    public const float TALL = 4.5f;
 
     const float THICKNESS = 0.02f;
 
