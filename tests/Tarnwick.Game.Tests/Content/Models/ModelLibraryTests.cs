@@ -23,7 +23,7 @@ public class ModelLibraryTests
         { "Cat.Tabby", true }, { "Cat.Siamese", true }, { "Cat.MaineCoon", true }, { "Cat.BritishShorthair", true }, { "Cat.Calico", true },
         { "Dog.Terrier", true }, { "Dog.Retriever", true }, { "Dog.Dachshund", true },
         { "Rat", true }, { "Mouse", true }, { "Fox", true }, { "Boar", true },
-        { "Rabbit", false }, { "Hedgehog", false }, { "Bear", false },
+        { "Rabbit", false }, { "Hedgehog", false }, { "Bear", false }, { "Goat", false },
     };
 
     static readonly string[] QuadrupedParts =
@@ -84,6 +84,11 @@ public class ModelLibraryTests
     [InlineData("Cat.MaineCoon", 0.6f, 0.95f, 0.35f, 0.6f)]
     [InlineData("Mouse", 0.1f, 0.3f, 0.05f, 0.12f)]
     [InlineData("Bear", 1.5f, 2.4f, 0.9f, 1.6f)]
+    [InlineData("Goat", 0.75f, 1.1f, 0.65f, 1f)]
+    [InlineData("Rooster", 0.45f, 0.7f, 0.4f, 0.65f)]
+    [InlineData("Goose", 0.7f, 1.1f, 0.55f, 0.9f)]
+    [InlineData("Sparrow", 0.15f, 0.3f, 0.1f, 0.2f)]
+    [InlineData("Crab", 0.25f, 0.45f, 0.08f, 0.2f)]
     [InlineData("Person.Casual", 0.2f, 0.45f, 1.6f, 1.9f)]
     public void Model_HasItsLifeSize(string name, float minLength, float maxLength, float minHeight, float maxHeight)
     {
@@ -117,10 +122,15 @@ public class ModelLibraryTests
         Assert.InRange(Part(person, "Leg.L").SceneObject.GetComponent<MeshRenderer>()!.WorldBounds.Min.Y, -0.002f, 0.002f);
     }
 
-    [Fact]
-    public void Pigeon_HasWingsLegsAndABodyMesh()
+    [Theory]
+    [InlineData("Pigeon")]
+    [InlineData("Sparrow")]
+    [InlineData("Rooster")]
+    [InlineData("Goose")]
+    [InlineData("Gull")]
+    public void Bird_HasWingsLegsAndABodyMesh(string name)
     {
-        var bird = ModelLibrary.Create("Pigeon")!;
+        var bird = ModelLibrary.Create(name)!;
 
         foreach (var part in new[] { "Body", "Head", "Tail", "Wing.L", "Wing.R", "Leg.L", "Leg.R", "Eye.L", "Eye.R", "Cat.L" })
             Part(bird, part);
