@@ -107,4 +107,30 @@ public class GameEndToEndTests
         Assert.Contains("Unknown command \"fly\"", output.ToString());
         Assert.Equal(0, report["log"]!["warning"]!.GetValue<int>());
     }
+
+    [Fact]
+    public void ConsoleSpawnedDog_FoughtWithTheAttackAction_ShowsOneKillAndMoreExperienceInTheReport()
+    {
+        using var folder = new TestFolder();
+        var script = new System.Text.StringBuilder("1 press UISubmit\n6 console spawn Dog 1\n");
+        // The attack button, pressed about three times a second as a player hammers it.
+        for (int i = 0; i < 60; i++)
+            script.Append(FormattableString.Invariant($"{6.5 + i * 0.3:0.0} press Attack\n"));
+        script.Append("26 quit\n");
+        File.WriteAllText(folder.File("s.txt"), script.ToString());
+        var output = new StringWriter();
+        int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
+            Program.Game, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Contains("Spawned 1 Dog", output.ToString());
+        var report = JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
+        var bots = report["bots"]!;
+        Assert.Equal(1, bots["kills"]!["Dog"]!.GetValue<int>());
+        Assert.True(report["player"]!["xp"]!.GetValue<int>() >= 20, report["player"]!.ToJsonString());
+        Assert.True(report["player"]!["health"]!.GetValue<float>() > 0f);
+        Assert.NotEmpty(bots["list"]!.AsArray());
+        Assert.All(bots["list"]!.AsArray(), b => Assert.False(string.IsNullOrEmpty(b!["state"]?.GetValue<string>())));
+        Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
+    }
 }

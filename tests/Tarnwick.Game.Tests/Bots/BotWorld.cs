@@ -39,6 +39,7 @@ public sealed class BotWorld : IDisposable
         PopupTemplates.AddNodes(Pool.PoolLibrary!);
         foreach (var kind in kinds)
             Pool.PoolLibrary!.Nodes.Add(new PoolLibraryNode(BotTemplates.Create(kind, w.Log)!, kind.name, copies));
+        BotSceneContent.KeepBodiesApart(w.Physics);
         Popups = w.CreateObject("PopupController", services.Transform).AddComponent<PopupController>();
         Sounds = AddSound(w);
 

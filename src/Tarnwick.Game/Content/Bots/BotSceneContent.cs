@@ -1,7 +1,9 @@
 using Pellary;
 using Tarnwick.Bots;
 using Tarnwick.Engine;
+using Tarnwick.Content.Levels;
 using Tarnwick.Engine.Locomotion;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game;
 
@@ -16,6 +18,7 @@ public static class BotSceneContent
     /// <summary>Adds a pool node for every animal kind of the content folder, with enough copies for the spawners of the level that uses it most.</summary>
     public static void AddNodes(PoolLibrary library, World world)
     {
+        KeepBodiesApart(world.Physics);
         var table = world.Resources.LoadAsset<SpawnerTable>(SpawnerTable.PATH);
         foreach (var kind in BotKinds.All(world))
         {
@@ -24,6 +27,16 @@ public static class BotSceneContent
                 continue;
             library.Nodes.Add(new PoolLibraryNode(template, kind.name, CopiesNeeded(table, kind.name) + SPARE_COPIES));
         }
+    }
+
+    /// <summary>
+    /// Animals' bodies meet only the player's layer (its bite finds them); against the ground, the level, water and
+    /// each other they report nothing, which spares the physics step a trigger pair for every animal on every tile.
+    /// </summary>
+    public static void KeepBodiesApart(PhysicsWorld physics)
+    {
+        for (int layer = 0; layer < 32; layer++)
+            physics.IgnoreLayerCollision(LevelLayers.BOTS, layer, layer != LevelLayers.PLAYER);
     }
 
     /// <summary>The most bots of a kind the spawners of one level can have out at once: the sum of the maxima of those that name it.</summary>

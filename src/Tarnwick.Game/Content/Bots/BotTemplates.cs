@@ -21,11 +21,12 @@ namespace Tarnwick.Content.Bots;
 /// </remarks>
 public static class BotTemplates
 {
-    /// <summary>Width of the health bar in metres at full health (its fill is 120 units wide).</summary>
-    public const float BAR_WIDTH = 0.5f;
+    /// <summary>Width of the health bar in metres at full health (its fill is 120 units wide): about the animal's length, within these.</summary>
+    public const float BAR_MIN_WIDTH = 0.34f;
+    public const float BAR_MAX_WIDTH = 0.6f;
 
     /// <summary>Height of the bar over the top of the model.</summary>
-    public const float BAR_CLEARANCE = 0.22f;
+    public const float BAR_CLEARANCE = 0.14f;
 
     static readonly Color HostileFill = Color.FromHex(0xE2483A);
     static readonly Color PeacefulFill = Color.FromHex(0xF2B33D);
@@ -58,7 +59,7 @@ public static class BotTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = ControllerFor(info.speed, info.runSpeed);
         AddAgent(root, info);
-        AddBody(root, bounds);
+        var body = AddBody(root, bounds);
 
         if (info.behaviour == BotBehaviour.Eatable && addBot == null)
         {
@@ -73,8 +74,11 @@ public static class BotTemplates
             root.AddComponent<Timer>();
             var bot = addBot?.Invoke(root) ?? AddBot(root, info.behaviour);
             bot.botInfo = info;
-            bot.healthBar = AddHealthBar(root, bounds.Max.Y + BAR_CLEARANCE, FillColor(info.behaviour));
+            float width = Math.Clamp(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.8f, BAR_MIN_WIDTH, BAR_MAX_WIDTH);
+            bot.healthBar = AddHealthBar(root, bounds.Max.Y + BAR_CLEARANCE, width, FillColor(info.behaviour));
             bot.pointsToSpawnLoot = AddLootPoints(root, bounds);
+            // Listed in the template, so no copy has to look for its colliders (and allocate) the first time it is hit.
+            bot.botColliders = new Collider[] { body };
             new SceneObject("Eatable", root).AddComponent<EatableBot>();
         }
         SetLayer(root.Transform, LevelLayers.BOTS);
@@ -116,7 +120,7 @@ public static class BotTemplates
     /// player's bite finds it, but neither the player nor the camera is stopped by it, so a cat never ends up standing
     /// on the back of the dog that walked into it.
     /// </summary>
-    static void AddBody(SceneObject root, Bounds bounds)
+    static CapsuleCollider AddBody(SceneObject root, Bounds bounds)
     {
         var size = bounds.Size;
         var capsule = root.AddComponent<CapsuleCollider>();
@@ -134,36 +138,39 @@ public static class BotTemplates
             capsule.radius = MathF.Max(0.03f, MathF.Min(size.X, size.Z) * 0.5f);
             capsule.height = MathF.Max(size.Y, capsule.radius * 2f);
         }
+        return capsule;
     }
 
     /// <summary>The bar: a dark back, a fill whose origin is its left end, the level to its left and the kind's name over it.</summary>
-    static HealthBar AddHealthBar(SceneObject root, float height, Color fill)
+    /// <remarks>Sizes are in the bar's units (120 across the fill); the texts are kept the same size in metres whatever the bar's width.</remarks>
+    static HealthBar AddHealthBar(SceneObject root, float height, float width, Color fill)
     {
         const float units = HealthBar.MAX_HEALTH_SCALE;
+        float metre = units / width;
         var obj = new SceneObject("HealthBar", root);
         obj.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        obj.Transform.LocalScale = new Vector3(BAR_WIDTH / units);
+        obj.Transform.LocalScale = new Vector3(width / units);
         var back = new SceneObject("Back", obj).AddComponent<SpriteRenderer>();
-        back.size = new Vector2(units + 8f, 20f);
+        back.size = new Vector2(units + 0.016f * metre, 0.045f * metre);
         back.color = BarBack;
         // The bar turns with the camera, so its +Z faces the camera: the fill and texts sit a little in front of the back.
         var mask = new SceneObject("Fill", obj);
-        mask.Transform.LocalPosition = new Vector3(-units * 0.5f, 0f, 2f);
+        mask.Transform.LocalPosition = new Vector3(-units * 0.5f, 0f, 0.005f * metre);
         mask.Transform.LocalScale = new Vector3(units, 1f, 1f);
         var fillSprite = new SceneObject("FillSprite", mask);
         fillSprite.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
         var sprite = fillSprite.AddComponent<SpriteRenderer>();
-        sprite.size = new Vector2(1f, 13f);
+        sprite.size = new Vector2(1f, 0.029f * metre);
         sprite.color = fill;
         var levelObject = new SceneObject("Level", obj);
-        levelObject.Transform.LocalPosition = new Vector3(-units * 0.5f - 16f, 0f, 3f);
+        levelObject.Transform.LocalPosition = new Vector3(-units * 0.5f - 0.04f * metre, 0f, 0.008f * metre);
         var level = levelObject.AddComponent<TextRenderer>();
-        level.size = 22f;
+        level.size = 0.08f * metre;
         level.text = "1";
         var nameObject = new SceneObject("Name", obj);
-        nameObject.Transform.LocalPosition = new Vector3(0f, 24f, 3f);
+        nameObject.Transform.LocalPosition = new Vector3(0f, 0.06f * metre, 0.008f * metre);
         var name = nameObject.AddComponent<TextRenderer>();
-        name.size = 17f;
+        name.size = 0.065f * metre;
         name.color = new Color(1f, 0.97f, 0.9f);
 
         var bar = obj.AddComponent<HealthBar>();
