@@ -50,6 +50,15 @@ public abstract class Spawner : Engine.Scenes.SceneComponent, IBotSpawner
 
     protected override void OnStart() => player = GameController.instance?.playerInfo;
 
+    /// <summary>The spawner's level is going: its animals go back to the pool rather than wander into the next level.</summary>
+    protected override void OnDestroy()
+    {
+        if (BotPool.Find() != null)
+            ReturnInPullAllBots();
+        else
+            spawnedObjects.Clear();
+    }
+
     public List<Bot> GetSpawnedObjects() => spawnedObjects;
 
     public void NewBotSpawned(Bot bot) => Spawned?.Invoke(bot);

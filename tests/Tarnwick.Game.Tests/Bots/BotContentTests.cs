@@ -148,4 +148,30 @@ public class BotContentTests
         Assert.DoesNotContain(game.Log.Warnings, m => !m.StartsWith("Sprite \"", StringComparison.Ordinal));
         Assert.Empty(game.Log.Errors);
     }
+
+    [Fact]
+    public void LeavingALevel_SendsItsAnimalsBackToThePool()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameWorld(folder.Path);
+        game.BootToTitle();
+        GameData.Instance!.customiztionData!.showTutorial = false;
+        game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
+        Assert.True(game.Host.StepUntil(() => game.World.Scenes.GetSceneByName("Town") is { IsLoaded: true } && game.World.Scenes.AllLoaded, 1200));
+        GameController.instance!.player!.defence = 1f;
+        game.Host.StepSeconds(15f);
+        var library = Pellary.ObjectPoolManager.Instance.PoolLibrary!;
+        int OutOf(string kind) => library[kind]!.Instances!.Count(c => c.Acquired);
+        Assert.True(OutOf("Pigeon") > 0);
+
+        var op = game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
+        game.Host.StepUntil(() => op.IsDone);
+        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Town, SceneName.GameComponents);
+        Assert.True(game.Host.StepUntil(() => game.World.Scenes.GetSceneByName("Island") is { IsLoaded: true }
+            && game.World.FindObjectOfType<LoadingPanel>() == null && game.World.Scenes.AllLoaded, 1200));
+
+        foreach (var kind in new[] { "Pigeon", "Rat", "Mouse", "Dog", "Goose" })
+            Assert.Equal(0, OutOf(kind));
+        Assert.Empty(game.Log.Errors);
+    }
 }
