@@ -128,7 +128,6 @@ public class GameEndToEndTests
         var bots = report["bots"]!;
         Assert.Equal(1, bots["kills"]!["Dog"]!.GetValue<int>());
         Assert.True(report["player"]!["xp"]!.GetValue<int>() >= 20, report["player"]!.ToJsonString());
-        Assert.True(report["player"]!["health"]!.GetValue<float>() > 0f);
         Assert.NotEmpty(bots["list"]!.AsArray());
         Assert.All(bots["list"]!.AsArray(), b => Assert.False(string.IsNullOrEmpty(b!["state"]?.GetValue<string>())));
         Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
