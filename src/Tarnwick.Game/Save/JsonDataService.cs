@@ -93,12 +93,15 @@ public sealed class JsonDataService : IDataService
                 text = text[Encoding.UTF8.Preamble.Length..];
             if (IsBlank(text))
                 return default;
-            return JsonSerializer.Deserialize<T>(text, SaveValues.JsonOptions);
+            // A file of just "null" holds no record either; it is damaged like any other unreadable file, not a first launch.
+            return JsonSerializer.Deserialize<T>(text, SaveValues.JsonOptions)
+                ?? throw new InvalidDataException("the file holds null instead of a record");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or CryptographicException
                                       or InvalidDataException or FormatException or NotSupportedException or InvalidOperationException)
         {
-            log.Error("Failed to load data due to: " + e.Message + " " + e.StackTrace);
+            // An expected failure (a damaged or foreign file): the reason is enough, a stack trace would only bury it.
+            log.Error("Failed to load data due to: " + e.Message);
             KeepAside(path);
             return default;
         }
