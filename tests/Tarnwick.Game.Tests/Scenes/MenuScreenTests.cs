@@ -47,6 +47,15 @@ public class MenuScreenTests
             Game.Step(3);
         }
 
+        /// <summary>Moves the mouse to the middle of a control and clicks it.</summary>
+        public void Click(Selectable control)
+        {
+            Input.SetPointerPosition(control.RectTransform!.ScreenRect.Center);
+            Game.Step();
+            Input.PressPointerButton(PointerButton.Left);
+            Game.Step(2);
+        }
+
         public bool StepUntilPlaying() => Game.Host.StepUntil(() => ChooseLevelUIController.ChooseCurrentPlayLevel(Game.World) != null
             && Game.World.Scenes.GetSceneByName("LoadingScreenScene") == null && Game.World.Scenes.AllLoaded, 300);
 
@@ -256,6 +265,19 @@ public class MenuScreenTests
         string written = File.ReadAllText(folder.SaveFile);
         Assert.Contains("\\\"level\\\":1,", written, StringComparison.Ordinal);
         Assert.Empty(t.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void Mouse_ClicksNewGame_ThenStartOver()
+    {
+        using var folder = FolderWithProgress();
+        using var t = new Title(folder.Path);
+        t.Click(t.Menu.newGameButton!);
+        Assert.True(t.Menu.NewGameConfirmOpen);
+        t.Click(t.Menu.startOverButton!);
+        Assert.True(t.StepUntilPlaying());
+        Assert.True(File.Exists(folder.SaveFile + ".bak"));
+        Assert.Equal(1, Player.Level);
     }
 
     sealed class BackupFails : IDataService
