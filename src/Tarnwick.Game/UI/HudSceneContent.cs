@@ -36,8 +36,8 @@ public static class HudSceneContent
         if (grey != null)
             hud.grayscale = new GrayscaleWeight(grey);
 
-        HudBuilder.MessageLine(scene, root.Transform);
-        HudBuilder.MessageBox(scene, root.Transform);
+        var messageLine = HudBuilder.MessageLine(scene, root.Transform);
+        var messageBox = HudBuilder.MessageBox(scene, root.Transform);
         var levelUp = HudBuilder.LevelUp(scene, root.Transform);
         levelUp.game = level;
 
@@ -45,6 +45,8 @@ public static class HudSceneContent
         if (controller != null)
         {
             controller.hud = hud;
+            controller.fastMessage = messageLine;
+            controller.gameMessage = messageBox;
             levelUp.gameTime = controller.GetComponent<GameTimeController>();
         }
 

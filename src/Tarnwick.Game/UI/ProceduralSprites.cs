@@ -36,6 +36,7 @@ public static class ProceduralSprites
     static readonly Color White = Color.White;
     static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
 
+
     static readonly Dictionary<string, ProceduralSprite> byName = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
     static readonly object gate = new();
@@ -119,19 +120,33 @@ public static class ProceduralSprites
             p.Ring(0.5f, 0.14f, 0.08f, 0.05f, White);
             p.RoundedRect(0.38f, 0.14f, 0.24f, 0.12f, 0.03f, White);
         });
-        Add(LUCK, "A green four-leaf clover (a lucky hit).", p =>
+        Add(LUCK, "A four-leaf clover of heart-shaped leaves with a dark green rim, a stem and a gold sparkle (a lucky hit).", p =>
         {
-            var leaf = new Color(0.24f, 0.74f, 0.30f);
-            p.Circle(0.37f, 0.37f, 0.17f, leaf);
-            p.Circle(0.63f, 0.37f, 0.17f, leaf);
-            p.Circle(0.37f, 0.6f, 0.17f, leaf);
-            p.Circle(0.63f, 0.6f, 0.17f, leaf);
-            p.Line(0.52f, 0.55f, 0.66f, 0.94f, 0.06f, new Color(0.16f, 0.52f, 0.2f));
+            var rim = new Color(0.07f, 0.30f, 0.12f);
+            var leaf = new Color(0.30f, 0.78f, 0.30f);
+            var shine = new Color(0.64f, 0.95f, 0.54f);
+            p.Line(0.5f, 0.48f, 0.7f, 0.92f, 0.11f, rim);
+            p.Line(0.5f, 0.48f, 0.7f, 0.92f, 0.05f, leaf);
+            for (int i = 0; i < 4; i++)
+                PaintCloverLeaf(p, i, 0.035f, rim);
+            for (int i = 0; i < 4; i++)
+                PaintCloverLeaf(p, i, 0f, leaf);
+            for (int i = 0; i < 4; i++)
+            {
+                var d = CloverDirection(i);
+                p.Circle(0.5f + d.X * 0.23f, 0.46f + d.Y * 0.23f - 0.02f, 0.035f, shine);
+            }
+            // Dark seams between the leaves, so the four read apart.
+            p.Line(0.2f, 0.46f, 0.8f, 0.46f, 0.04f, rim);
+            p.Line(0.5f, 0.16f, 0.5f, 0.76f, 0.04f, rim);
+            p.Star(0.86f, 0.14f, 0.13f, 0.035f, 4, new Color(1f, 0.86f, 0.3f));
         });
-        Add(CRIT, "An orange eight-pointed burst with a yellow core (a critical hit).", p =>
+        Add(CRIT, "An eight-pointed burst, dark red at the rim, orange, then a yellow core with a white heart (a critical hit).", p =>
         {
-            p.Star(0.5f, 0.5f, 0.48f, 0.26f, 8, new Color(0.96f, 0.38f, 0.12f));
-            p.Star(0.5f, 0.5f, 0.3f, 0.16f, 8, new Color(1f, 0.84f, 0.26f));
+            p.Star(0.5f, 0.5f, 0.49f, 0.29f, 8, new Color(0.55f, 0.08f, 0.06f));
+            p.Star(0.5f, 0.5f, 0.42f, 0.24f, 8, new Color(0.96f, 0.38f, 0.12f));
+            p.Star(0.5f, 0.5f, 0.27f, 0.15f, 8, new Color(1f, 0.84f, 0.26f));
+            p.Circle(0.5f, 0.5f, 0.07f, new Color(1f, 0.98f, 0.86f));
         });
         foreach (var (food, color, shape) in Foods)
             Add(FOOD_PREFIX + food, DescribeFood(food, shape), p => PaintFood(p, shape, color));
@@ -288,6 +303,29 @@ public static class ProceduralSprites
         p.Ellipse(0.5f, 0.68f, 0.36f, 0.11f, White);
         p.Ellipse(0.5f, 0.5f, 0.3f, 0.24f, color);
         p.Ellipse(0.42f, 0.42f, 0.08f, 0.05f, new Color(1f, 1f, 1f, 0.45f));
+    }
+
+    /// <summary>The clover's leaf number <paramref name="leaf"/> (0 to 3) along a diagonal from the middle.</summary>
+    static Vector2 CloverDirection(int leaf)
+    {
+        float angle = MathF.PI * (0.25f + 0.5f * leaf);
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>One heart-shaped clover leaf, its point at the middle; <paramref name="grow"/> widens it for the rim.</summary>
+    static void PaintCloverLeaf(SpritePainter p, int leaf, float grow, Color color)
+    {
+        var middle = new Vector2(0.5f, 0.46f);
+        var d = CloverDirection(leaf);
+        var n = new Vector2(-d.Y, d.X);
+        float r = 0.1f + grow;
+        var lobeA = middle + d * 0.21f + n * 0.08f;
+        var lobeB = middle + d * 0.21f - n * 0.08f;
+        p.Circle(lobeA.X, lobeA.Y, r, color);
+        p.Circle(lobeB.X, lobeB.Y, r, color);
+        var tip = middle - d * (grow * 1.4f);
+        Span<Vector2> point = stackalloc Vector2[] { lobeA + n * (r * 0.92f) - d * (r * 0.4f), tip, lobeB - n * (r * 0.92f) - d * (r * 0.4f) };
+        p.Polygon(point, color);
     }
 
     static void PaintCamera(SpritePainter p)

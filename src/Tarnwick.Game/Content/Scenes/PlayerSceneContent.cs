@@ -28,7 +28,8 @@ public static class PlayerSceneContent
     public const float BODY_RADIUS = 0.2f;
     public const float BODY_HEIGHT = 0.5f;
 
-    public static void Build(Scene scene, SceneObject player)
+    /// <summary>Builds the player's part under the given player object; answers the scene's game controller.</summary>
+    public static GameController Build(Scene scene, SceneObject player)
     {
         var world = scene.World;
         PlayerSoundBank.EnsureClips(world.Audio);
@@ -64,6 +65,7 @@ public static class PlayerSceneContent
         link.controller = locomotion;
         link.cameraTransform = scene.World.FindObjectOfType<CameraBrain>()?.Transform;
         BuildGameOverWindow(scene, controller, gameTime);
+        return controller;
     }
 
     /// <summary>The body that walks: capsule, physics body, mover, locomotion fed by the input actions, the model and the player trigger.</summary>
