@@ -11,6 +11,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Game;
 using Tarnwick.Skills;
 using Tarnwick.Sound;
+using Tarnwick.UI;
 using Tarnwick.Utils;
 
 namespace Tarnwick.Content.Scenes;
@@ -191,10 +192,10 @@ public static class PlayerSceneContent
         screenRect.Stretch();
         screen.AddComponent<Image>().Color = new UIColor(0.08f, 0.05f, 0.1f, 0.72f);
 
-        var title = Label(scene, screen.Transform, "Title", "You fainted!", new Vector2(0f, 160f), 72f);
+        var title = Label(scene, screen.Transform, "Title", "GameOver_Title", new Vector2(0f, 160f), 72f);
         title.Alignment = TextAnchor.MiddleCenter;
-        var restart = MakeButton(scene, screen.Transform, "RestartButton", "Try again", new Vector2(0f, 0f));
-        var menu = MakeButton(scene, screen.Transform, "MenuButton", "Title screen", new Vector2(0f, -140f));
+        var restart = MakeButton(scene, screen.Transform, "RestartButton", "GameOver_Restart", new Vector2(0f, 0f));
+        var menu = MakeButton(scene, screen.Transform, "MenuButton", "GameOver_Menu", new Vector2(0f, -140f));
         var nav = restart.Navigation;
         nav.Mode = NavigationMode.Vertical;
         restart.Navigation = nav;
@@ -226,16 +227,18 @@ public static class PlayerSceneContent
         return button;
     }
 
-    static Text Label(Scene scene, Transform parent, string name, string value, Vector2 position, float size)
+    /// <summary>A label showing the localized text of <paramref name="key"/>, following language changes.</summary>
+    static Text Label(Scene scene, Transform parent, string name, string key, Vector2 position, float size)
     {
         var obj = scene.CreateObject(name, parent);
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchoredPosition = position;
         rect.SizeDelta = new Vector2(1200f, size * 1.6f);
         var text = obj.AddComponent<Text>();
-        text.Value = value;
+        text.Value = key;
         text.FontSize = size;
         text.Color = UIColor.White;
+        obj.AddComponent<LocalizedLabel>(l => { l.key = key; l.label = text; });
         return text;
     }
 }
