@@ -5,6 +5,7 @@ using Tarnwick.Data;
 using Tarnwick.Engine.Cameras;
 using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Locomotion;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
@@ -81,6 +82,8 @@ public static class PlayerSceneContent
         var body = player.AddComponent<Rigidbody>();
         body.useGravity = false;
         player.AddComponent<CharacterMover>();
+        // Agents (companions, animals, people) steer around the player's animal; it is never pushed by them.
+        player.AddComponent<NavigationObstacle>().radius = BODY_RADIUS;
         var locomotion = player.AddComponent<LocomotionController>();
         locomotion.walkSpeed = 2.2f;
         locomotion.sprintSpeed = 5.5f;
