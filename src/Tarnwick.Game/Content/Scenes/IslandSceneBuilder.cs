@@ -42,6 +42,7 @@ public static class IslandSceneBuilder
         Hill(d, taken);
         Pier(d, taken);
         Beach(d, taken);
+        LevelPickups.PlaceIsland(d);
         d.EntryPoint(EntryPosition, 0f);
         d.AddNavigation();
     }
