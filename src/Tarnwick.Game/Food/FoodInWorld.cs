@@ -5,7 +5,8 @@ namespace Tarnwick.Food;
 
 /// <summary>A food item lying in the level, placed there or dropped as loot; the player's magnet collects it.</summary>
 /// <remarks>Its collider is tagged "Food". With a <see cref="ttl"/> above 0 it vanishes that many game seconds after it
-/// appears; 0 or less keeps it until collected.</remarks>
+/// appears (counted from its first frame, so a spawner may set the copy's time to live right after copying it); 0 or less
+/// keeps it until collected.</remarks>
 public sealed class FoodInWorld : SceneComponent
 {
     public const string TAG = "Food";
@@ -21,7 +22,7 @@ public sealed class FoodInWorld : SceneComponent
     /// <summary>True once a magnet has taken it (it goes at the end of the frame).</summary>
     public bool Collected { get; private set; }
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
         if (ttl > 0f)
             RequiredWorld.Destroy(SceneObject, ttl);

@@ -139,8 +139,10 @@ public static class FoodMenuBuilder
         {
             var slot = UiFactory.Rect(look.Transform, "Slot" + i, new Vector2(0f, 0.5f), new Vector2(SLOT_LEFT + i * SLOT_WIDTH, 0f),
                 new Vector2(SLOT_WIDTH, ROW_HEIGHT - 20f));
-            element.resourceImages[i] = UiFactory.Icon(slot.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -4f), SLOT_ICON);
-            var chip = UiFactory.Panel(slot.Transform, "Chip", UiFactory.BottomCenter, new Vector2(0f, 6f), new Vector2(SLOT_WIDTH - 8f, 46f),
+            var icon = UiFactory.Icon(slot.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -4f), SLOT_ICON);
+            element.resourceImages[i] = icon;
+            // The chip hangs under the icon, so an unused slot hides whole with its icon.
+            var chip = UiFactory.Panel(icon.Transform, "Chip", UiFactory.BottomCenter, new Vector2(0f, -66f), new Vector2(SLOT_WIDTH - 8f, 46f),
                 ChipColor, 23f);
             chip.RaycastTarget = false;
             var amount = UiFactory.Label(chip.Transform, "Amount", "", UiFactory.Center, Vector2.Zero, new Vector2(SLOT_WIDTH - 14f, 44f),

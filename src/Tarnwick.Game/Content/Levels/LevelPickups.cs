@@ -81,14 +81,16 @@ public static class LevelPickups
     {
         (string Prop, float X, float Z)[] spots =
         {
-            ("Food.Rice", 16.2f, 11.2f), ("Food.Rice", 19.6f, 2.2f), ("Coin", 20.4f, 10.6f),
+            ("Food.Rice", 16.2f, 11.2f), ("Food.Rice", 18.4f, 1.2f), ("Coin", 20.4f, 10.6f),
             ("Food.Sausage", 13.8f, 4.4f), ("Food.Meat", 10.2f, 4.6f), ("Food.Potato", 13.6f, 7.8f),
-            ("Food.Fish", 21.4f, -13.4f), ("Food.Fish", -23.2f, 4.2f), ("Food.Fish", 6.2f, -24.2f),
+            ("Food.Fish", 21.4f, -13.4f), ("Food.Fish", -22.8f, 8.2f), ("Food.Fish", 6.2f, -24.2f),
             ("Food.Watermelon", -4.2f, 18.2f), ("Food.Watermelon", -12.4f, 14.2f), ("Coin", -8.6f, 21.6f),
             ("Food.Egg", -19.8f, 15.6f), ("Coin", -26f, -6f), ("Coin", 2f, 25f), ("Coin", 26f, -2f),
-            ("Food.Chocolate", -8.6f, -17.8f), ("Food.Strawberry", -15.2f, -6.8f),
+            ("Food.Strawberry", -0.5f, 3.5f),
         };
         foreach (var (prop, x, z) in spots)
             d.Place(prop, new Vector3(x, 0f, z), 0f, "Pickups");
+        // A treat left on the hill's third terrace, below the lookout.
+        d.Place("Food.Chocolate", new Vector3(-6.7f, 3f * IslandSceneBuilder.TERRACE, -17.3f), 0f, "Pickups");
     }
 }
