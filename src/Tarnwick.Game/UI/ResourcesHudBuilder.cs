@@ -10,8 +10,8 @@ public static class ResourcesHudBuilder
     public static readonly Vector2 CoinPanelSize = new(300f, 96f);
     public static readonly Vector2 FoodStripSize = new(420f, 84f);
 
-    /// <summary>Builds both under the HUD's canvas.</summary>
-    public static ResourcesHud Build(Transform hudCanvas)
+    /// <summary>Builds both under the HUD's canvas, showing the given resources (the game's when null).</summary>
+    public static ResourcesHud Build(Transform hudCanvas, Data.ResourcesData? resources = null)
     {
         var coins = UiFactory.Panel(hudCanvas, "Coins", UiFactory.TopRight, new Vector2(-36f, -36f), CoinPanelSize,
             UiTheme.PanelBackground, CoinPanelSize.Y * 0.5f);
@@ -49,6 +49,7 @@ public static class ResourcesHudBuilder
             h.foodStripGroup = group;
             h.foodIcon = foodIcon;
             h.foodText = foodText;
+            h.resourcesData = resources;
         });
     }
 }
