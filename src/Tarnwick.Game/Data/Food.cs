@@ -8,5 +8,5 @@ public sealed class Food
     public string sprite = "";
 
     /// <summary>The word id of the food's name ("Food_Apple").</summary>
-    public string NameId => FoodResourcesData.NAME_PREFIX + type.ToString();
+    public string NameId => FoodResourcesData.NameIdOf(type);
 }

@@ -17,6 +17,12 @@ public sealed class FoodResourcesData
 
     public Food[] food = Array.Empty<Food>();
 
+    static readonly string[] nameIds = Enum.GetValues<FoodType>().Select(t => NAME_PREFIX + t.ToString()).ToArray();
+
+    /// <summary>The word id of a food type's name, made once per type.</summary>
+    public static string NameIdOf(FoodType type) =>
+        (int)type >= 0 && (int)type < nameIds.Length ? nameIds[(int)type] : NAME_PREFIX + type.ToString();
+
     [JsonIgnore]
     public int Length => food.Length;
 

@@ -8,7 +8,7 @@ namespace Tarnwick.UI;
 /// <summary>The HUD's coin counter and food strip: the coins count up (or down) to a new balance, and the last food
 /// picked up shows with the amount held, then fades.</summary>
 /// <remarks>Both animate on unscaled time, so they finish while a window pauses the game. Numbers come from
-/// <see cref="NumberText"/>, so counting allocates nothing; the food strip's line is written once per pickup.</remarks>
+/// <see cref="NumberText"/> and names from the language's table, so neither counting nor a pickup allocates.</remarks>
 public sealed class ResourcesHud : SceneComponent
 {
     public const float COUNT_SECONDS = 0.6f;
@@ -23,7 +23,10 @@ public sealed class ResourcesHud : SceneComponent
     public SceneObject? foodStrip;
     public CanvasGroup? foodStripGroup;
     public Image? foodIcon;
+
+    /// <summary>The food's name, and beside it the amount held.</summary>
     public Text? foodText;
+    public Text? foodCountText;
     public ResourcesData? resourcesData;
 
     readonly Action onMoneyChanged;
@@ -112,7 +115,9 @@ public sealed class ResourcesHud : SceneComponent
         if (foodIcon != null)
             foodIcon.Sprite = food.sprite;
         if (foodText != null)
-            foodText.Value = RequiredWorld.Localization.GetText(food.NameId) + "  " + NumberText.Of(food.amount);
+            foodText.Value = RequiredWorld.Localization.GetText(food.NameId);
+        if (foodCountText != null)
+            foodCountText.Value = NumberText.Of(food.amount);
         foodElapsed = 0f;
         if (foodStripGroup != null)
             foodStripGroup.Alpha = 1f;

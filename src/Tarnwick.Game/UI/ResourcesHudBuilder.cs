@@ -33,12 +33,15 @@ public static class ResourcesHudBuilder
         var group = strip.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var foodIcon = UiFactory.Icon(strip.Transform, "Icon", "", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f);
-        var foodText = UiFactory.Label(strip.Transform, "Text", "", new Vector2(0f, 0.5f), new Vector2(92f, 0f),
-            new Vector2(FoodStripSize.X - 116f, 70f), UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextPrimary);
+        var foodText = UiFactory.Label(strip.Transform, "Name", "", new Vector2(0f, 0.5f), new Vector2(92f, 0f),
+            new Vector2(FoodStripSize.X - 220f, 70f), UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextPrimary);
         foodText.Wrap = false;
         foodText.AutoSize = true;
         foodText.AutoSizeMin = UiTheme.FONT_SMALL * 0.8f;
         foodText.AutoSizeMax = UiTheme.FONT_BODY;
+        var foodCount = UiFactory.Label(strip.Transform, "Count", "", new Vector2(1f, 0.5f), new Vector2(-28f, 0f),
+            new Vector2(100f, 70f), UiTheme.FONT_BODY, TextAnchor.MiddleRight, UiTheme.Pickup);
+        foodCount.Wrap = false;
         strip.SceneObject.SetActive(false);
 
         return hudCanvas.SceneObject.AddComponent<ResourcesHud>(h =>
@@ -49,6 +52,7 @@ public static class ResourcesHudBuilder
             h.foodStripGroup = group;
             h.foodIcon = foodIcon;
             h.foodText = foodText;
+            h.foodCountText = foodCount;
             h.resourcesData = resources;
         });
     }

@@ -50,7 +50,7 @@ public sealed class ResourcesHudTests : IDisposable
         f.Step();
         Assert.True(hud.foodStrip.ActiveSelf);
         Assert.Equal("food/Fish", hud.foodIcon!.Sprite);
-        Assert.Equal("Fish  3", hud.foodText!.Value);
+        Assert.Equal(("Fish", "3"), (hud.foodText!.Value, hud.foodCountText!.Value));
         f.StepSeconds(ResourcesHud.FOOD_SHOW_SECONDS + ResourcesHud.FOOD_FADE_SECONDS + 0.1f);
         Assert.False(hud.foodStrip.ActiveSelf);
     }
