@@ -5,21 +5,13 @@ using Tarnwick.Game.Tests.Character;
 namespace Tarnwick.Game.Tests.Diagnostics;
 
 /// <summary>The coin, food and cooking console commands in a real game headless; refusals change nothing.</summary>
-public sealed class FoodConsoleCommandsTests : IClassFixture<FoodConsoleCommandsTests.Home>
+public sealed class FoodConsoleCommandsTests : IClassFixture<SharedHome>
 {
-    /// <summary>One game at home for the cases; each starts from no coins, no food and no dish cooked.</summary>
-    public sealed class Home : IDisposable
-    {
-        public readonly HomeScenario Scenario = new();
-
-        public void Dispose() => Scenario.Dispose();
-    }
-
     readonly HomeScenario home;
     readonly ConsoleRegistry console = GameConsole.Create();
     readonly ResourcesData resources;
 
-    public FoodConsoleCommandsTests(Home fixture)
+    public FoodConsoleCommandsTests(SharedHome fixture)
     {
         home = fixture.Scenario;
         resources = GameData.Instance!.resourcesData!;

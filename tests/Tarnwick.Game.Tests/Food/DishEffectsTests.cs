@@ -6,20 +6,12 @@ using Tarnwick.Skills;
 namespace Tarnwick.Game.Tests.Food;
 
 /// <summary>Each dish's effect, seen through the number it changes when the dish is cooked one level higher in the real game.</summary>
-public sealed class DishEffectsTests : IClassFixture<DishEffectsTests.Home>
+public sealed class DishEffectsTests : IClassFixture<SharedHome>
 {
-    /// <summary>One game at home shared by the cases: each case cooks a different dish and looks only at what that changed.</summary>
-    public sealed class Home : IDisposable
-    {
-        public readonly HomeScenario Scenario = new();
-
-        public void Dispose() => Scenario.Dispose();
-    }
-
     readonly HomeScenario home;
     readonly ResourcesData resources;
 
-    public DishEffectsTests(Home fixture)
+    public DishEffectsTests(SharedHome fixture)
     {
         home = fixture.Scenario;
         resources = GameData.Instance!.resourcesData!;
