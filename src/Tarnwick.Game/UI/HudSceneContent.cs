@@ -27,6 +27,7 @@ public static class HudSceneContent
 
         var hud = HudBuilder.Hud(scene, root.Transform);
         hud.game = level;
+        ResourcesHudBuilder.Build(hud.Transform);
         // The player's death watch already ends the run; the HUD only shows the bar.
         hud.reportDeath = player.GetComponent<PlayerDeathWatch>() == null;
         var stats = player.GetComponent<CharacterStats>();

@@ -11,7 +11,7 @@ namespace Tarnwick.UI;
 /// their own colours and are shown with a white tint. Names under "food/" and "dishes/" that are not listed still get
 /// a picture: a fruit or a plate in a colour taken from the name.
 /// </remarks>
-public static class ProceduralSprites
+public static partial class ProceduralSprites
 {
     public const int DEFAULT_SIZE = 128;
 
@@ -32,6 +32,7 @@ public static class ProceduralSprites
     public const string CRIT = "popups/Crit";
     public const string FOOD_PREFIX = "food/";
     public const string DISH_PREFIX = "dishes/";
+    public const string COOK = "ui/cook";
 
     static readonly Color White = Color.White;
     static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
@@ -148,10 +149,7 @@ public static class ProceduralSprites
             p.Star(0.5f, 0.5f, 0.27f, 0.15f, 8, new Color(1f, 0.84f, 0.26f));
             p.Circle(0.5f, 0.5f, 0.07f, new Color(1f, 0.98f, 0.86f));
         });
-        foreach (var (food, color, shape) in Foods)
-            Add(FOOD_PREFIX + food, DescribeFood(food, shape), p => PaintFood(p, shape, color));
-        foreach (var (dish, color) in Dishes)
-            Add(DISH_PREFIX + dish, "A white plate holding a " + dish + " coloured mound.", p => PaintDish(p, color));
+        AddFoodAndDishes();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
@@ -171,9 +169,9 @@ public static class ProceduralSprites
         if (byName.TryGetValue(name!, out var sprite))
             sprite.Paint(painter);
         else if (name!.StartsWith(FOOD_PREFIX, StringComparison.Ordinal))
-            PaintFood(painter, FoodShape.Round, ColorFromName(name));
+            PaintFruit(painter, ColorFromName(name));
         else
-            PaintDish(painter, ColorFromName(name));
+            PaintPlateWithMound(painter, ColorFromName(name));
         texture.Apply();
         return texture;
     }
@@ -210,102 +208,6 @@ public static class ProceduralSprites
     static void Add(string name, string description, Action<SpritePainter> paint) =>
         byName[name] = new ProceduralSprite(name, description, paint);
 
-    enum FoodShape { Round, Long, Wedge, Oval, Fish, Slice, Bar }
-
-    static readonly (string Name, Color Color, FoodShape Shape)[] Foods =
-    {
-        ("Apple", new Color(0.86f, 0.18f, 0.16f), FoodShape.Round),
-        ("Cheese", new Color(1f, 0.82f, 0.26f), FoodShape.Wedge),
-        ("Bread", new Color(0.84f, 0.58f, 0.30f), FoodShape.Long),
-        ("Tomato", new Color(0.94f, 0.26f, 0.18f), FoodShape.Round),
-        ("Meat", new Color(0.78f, 0.28f, 0.30f), FoodShape.Oval),
-        ("Strawberry", new Color(0.92f, 0.16f, 0.28f), FoodShape.Round),
-        ("Sausage", new Color(0.72f, 0.34f, 0.22f), FoodShape.Long),
-        ("Egg", new Color(0.98f, 0.96f, 0.9f), FoodShape.Oval),
-        ("Watermelon", new Color(0.24f, 0.62f, 0.26f), FoodShape.Slice),
-        ("Potato", new Color(0.74f, 0.58f, 0.36f), FoodShape.Oval),
-        ("Fish", new Color(0.42f, 0.64f, 0.86f), FoodShape.Fish),
-        ("Rice", new Color(0.96f, 0.95f, 0.9f), FoodShape.Round),
-        ("Chocolate", new Color(0.42f, 0.24f, 0.14f), FoodShape.Bar),
-    };
-
-    static readonly (string Name, Color Color)[] Dishes =
-    {
-        ("ApplePie", new Color(0.86f, 0.6f, 0.3f)), ("HotDog", new Color(0.8f, 0.36f, 0.22f)),
-        ("StrawberryJam", new Color(0.82f, 0.14f, 0.26f)), ("FriedEggs", new Color(1f, 0.8f, 0.2f)),
-        ("Lemonade", new Color(1f, 0.92f, 0.4f)), ("FrenchFries", new Color(1f, 0.78f, 0.3f)),
-        ("MeatBalls", new Color(0.6f, 0.3f, 0.2f)), ("Pizza", new Color(0.94f, 0.5f, 0.2f)),
-        ("Burger", new Color(0.7f, 0.42f, 0.2f)), ("Sushi", new Color(0.96f, 0.5f, 0.4f)),
-        ("GreekSalad", new Color(0.4f, 0.74f, 0.3f)), ("Cake", new Color(0.96f, 0.7f, 0.8f)),
-        ("Khachapuri", new Color(0.96f, 0.76f, 0.36f)), ("Shawarma", new Color(0.82f, 0.64f, 0.4f)),
-    };
-
-    static string DescribeFood(string food, FoodShape shape) => "A " + shape.ToString().ToLowerInvariant() + " " + food + " in its own colour.";
-
-    static void PaintFood(SpritePainter p, FoodShape shape, Color color)
-    {
-        var shade = Color.Lerp(color, Color.Black, 0.25f);
-        var shine = new Color(1f, 1f, 1f, 0.45f);
-        switch (shape)
-        {
-            case FoodShape.Wedge:
-            {
-                Span<Vector2> wedge = stackalloc Vector2[] { new(0.08f, 0.78f), new(0.92f, 0.78f), new(0.92f, 0.3f) };
-                p.Polygon(wedge, color);
-                p.Circle(0.68f, 0.6f, 0.06f, shade);
-                p.Circle(0.82f, 0.48f, 0.04f, shade);
-                break;
-            }
-            case FoodShape.Long:
-                p.RoundedRect(0.1f, 0.34f, 0.8f, 0.32f, 0.16f, color);
-                p.Line(0.3f, 0.42f, 0.36f, 0.56f, 0.04f, shade);
-                p.Line(0.5f, 0.42f, 0.56f, 0.56f, 0.04f, shade);
-                break;
-            case FoodShape.Oval:
-                p.Ellipse(0.5f, 0.52f, 0.4f, 0.3f, color);
-                p.Ellipse(0.38f, 0.42f, 0.1f, 0.06f, shine);
-                break;
-            case FoodShape.Fish:
-            {
-                p.Ellipse(0.44f, 0.5f, 0.32f, 0.2f, color);
-                Span<Vector2> tail = stackalloc Vector2[] { new(0.7f, 0.5f), new(0.94f, 0.3f), new(0.94f, 0.7f) };
-                p.Polygon(tail, shade);
-                p.Circle(0.26f, 0.46f, 0.04f, Ink);
-                break;
-            }
-            case FoodShape.Slice:
-            {
-                Span<Vector2> rind = stackalloc Vector2[] { new(0.08f, 0.3f), new(0.92f, 0.3f), new(0.5f, 0.9f) };
-                p.Polygon(rind, color);
-                Span<Vector2> flesh = stackalloc Vector2[] { new(0.18f, 0.36f), new(0.82f, 0.36f), new(0.5f, 0.8f) };
-                p.Polygon(flesh, new Color(0.94f, 0.3f, 0.34f));
-                p.Circle(0.4f, 0.48f, 0.03f, Ink);
-                p.Circle(0.58f, 0.5f, 0.03f, Ink);
-                break;
-            }
-            case FoodShape.Bar:
-                p.RoundedRect(0.18f, 0.12f, 0.64f, 0.76f, 0.06f, color);
-                p.Line(0.18f, 0.37f, 0.82f, 0.37f, 0.03f, shade);
-                p.Line(0.18f, 0.62f, 0.82f, 0.62f, 0.03f, shade);
-                p.Line(0.5f, 0.12f, 0.5f, 0.88f, 0.03f, shade);
-                break;
-            default:
-                p.Circle(0.5f, 0.56f, 0.38f, color);
-                p.Ellipse(0.58f, 0.16f, 0.1f, 0.05f, new Color(0.3f, 0.66f, 0.24f));
-                p.Circle(0.38f, 0.44f, 0.08f, shine);
-                break;
-        }
-    }
-
-    static void PaintDish(SpritePainter p, Color color)
-    {
-        p.Ellipse(0.5f, 0.7f, 0.46f, 0.16f, new Color(0.86f, 0.86f, 0.9f));
-        p.Ellipse(0.5f, 0.68f, 0.36f, 0.11f, White);
-        p.Ellipse(0.5f, 0.5f, 0.3f, 0.24f, color);
-        p.Ellipse(0.42f, 0.42f, 0.08f, 0.05f, new Color(1f, 1f, 1f, 0.45f));
-    }
-
-    /// <summary>The clover's leaf number <paramref name="leaf"/> (0 to 3) along a diagonal from the middle.</summary>
     static Vector2 CloverDirection(int leaf)
     {
         float angle = MathF.PI * (0.25f + 0.5f * leaf);

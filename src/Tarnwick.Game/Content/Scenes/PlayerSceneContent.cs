@@ -119,6 +119,7 @@ public static class PlayerSceneContent
         volume.isTrigger = true;
         volume.radius = 0.35f;
         volume.center = new Vector3(0f, 0.25f, 0f);
+        Food.ItemMagnet.AddTo(scene, player, LevelLayers.PLAYER, BODY_HEIGHT * 0.5f);
         return locomotion;
     }
 
