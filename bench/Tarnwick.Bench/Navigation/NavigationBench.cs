@@ -11,6 +11,10 @@ namespace Tarnwick.Bench.Navigation;
 [MemoryDiagnoser]
 public class NavigationBench
 {
+    /// <summary>Whether the agents steer around each other.</summary>
+    [Params(true, false)]
+    public bool Avoidance { get; set; }
+
     const int AGENTS = 100;
     const float HALF = 150f;
 
@@ -64,7 +68,7 @@ public class NavigationBench
             east[i] = OnSurface(new Vector3(HALF - 4f, 0f, random.Range(-HALF + 4f, HALF - 4f)));
             var o = world.CreateObject("Agent" + i);
             o.Transform.Position = west[i];
-            agents[i] = o.AddComponent<NavigationAgent>();
+            agents[i] = o.AddComponent<NavigationAgent>(a => a.obstacleAvoidance = Avoidance);
         }
         world.RunFrame(1f / 60f);
         Replan();

@@ -9,6 +9,7 @@ public static class SoundBank
         "Hit", "Bite", "Meow1", "Meow2", "Meow3", "Hiss", "Coin", "Pickup", "Eat", "Click", "Win", "Lose", "LevelUp",
         "Heartbeat", "Footstep1", "Footstep2", "Jump", "Splash", "Whoosh", "CarHorn",
         "AmbientHome", "AmbientTown", "AmbientIsland", "MusicMenu", "MusicHome", "MusicTown", "MusicIsland",
+        "FoodCollected",
     };
 
     /// <summary>Makes every clip and adds it to the audio service (replacing clips of the same names).</summary>
@@ -55,6 +56,12 @@ public static class SoundBank
                 b = SoundSynth.Silence(0.35f);
                 SoundSynth.AddTone(b, 0f, 0.08f, 988f, 988f, 0.5f, WaveShape.Square, decay: 4f);
                 SoundSynth.AddTone(b, 0.07f, 0.28f, 1319f, 1319f, 0.5f, WaveShape.Square, decay: 8f);
+                break;
+            case "FoodCollected":
+                // A soft rising pop and a little chime: lighter than the coin's ring.
+                b = SoundSynth.Silence(0.3f);
+                SoundSynth.AddTone(b, 0f, 0.12f, 520f, 780f, 0.5f, WaveShape.Sine, decay: 14f);
+                SoundSynth.AddTone(b, 0.08f, 0.22f, 1046.5f, 1046.5f, 0.3f, WaveShape.Triangle, decay: 10f);
                 break;
             case "Pickup":
                 b = SoundSynth.Silence(0.25f);

@@ -11,9 +11,10 @@ namespace Tarnwick.Engine.Navigation;
 /// The agent keeps its own position on the surface and writes it to the transform each frame while
 /// <see cref="UpdatePosition"/> is on; moving the transform from outside moves the agent there too (when that spot is on a
 /// surface). Paths are computed at once by <see cref="SetDestination"/>, so <see cref="PathPending"/> is never true for
-/// long. Steering runs in the update stage, before the components' per-frame handlers.
+/// long. Steering runs in the update stage, before the components' per-frame handlers; while
+/// <see cref="obstacleAvoidance"/> is on it steers around nearby agents and obstacles too.
 /// </remarks>
-public class NavigationAgent : SceneComponent, ISlotted
+public partial class NavigationAgent : SceneComponent, ISlotted
 {
     /// <summary>How far from a surface an agent may be put (enabled, warped or moved) and still land on it.</summary>
     public const float PLACEMENT_RANGE = 5f;
@@ -71,6 +72,15 @@ public class NavigationAgent : SceneComponent, ISlotted
 
     /// <summary>Whether the agent turns its object to face where it walks.</summary>
     public bool updateRotation = true;
+
+    /// <summary>Radius other agents keep clear of, in metres.</summary>
+    public float radius = 0.5f;
+
+    /// <summary>0 (most important) to 99: of two agents meeting, the one with the higher number gives way more.</summary>
+    public int avoidancePriority = 50;
+
+    /// <summary>Whether the agent steers around other agents and obstacles; off, it walks straight and the others avoid it.</summary>
+    public bool obstacleAvoidance = true;
 
     /// <summary>Whether the agent moves its object; off, it only simulates <see cref="NextPosition"/>.</summary>
     public bool UpdatePosition
@@ -145,6 +155,7 @@ public class NavigationAgent : SceneComponent, ISlotted
         World?.Navigation.RemoveAgent(this);
         ResetPath();
         velocity = Vector3.Zero;
+        planned = Vector3.Zero;
         grid = null;
     }
 
@@ -206,6 +217,7 @@ public class NavigationAgent : SceneComponent, ISlotted
             return false;
         ResetPath();
         velocity = Vector3.Zero;
+        planned = Vector3.Zero;
         if (!World.Navigation.SampleSurface(target, PLACEMENT_RANGE, areaMask, out var hit, out var found))
             return false;
         grid = found;
@@ -236,117 +248,6 @@ public class NavigationAgent : SceneComponent, ISlotted
         return true;
     }
 
-    internal void Steer(float dt)
-    {
-        var nav = World!.Navigation;
-        if (grid != null && placedVersion != nav.SurfaceVersion)
-        {
-            // Surfaces came or went (a level unloaded): keep walking only if this one is still there.
-            if (nav.HasGrid(grid))
-            {
-                placedVersion = nav.SurfaceVersion;
-            }
-            else
-            {
-                grid = null;
-                ResetPath();
-                velocity = Vector3.Zero;
-            }
-        }
-        if (updatePosition)
-        {
-            var now = Transform.Position;
-            // Moved from outside since the last frame: follow it, onto the surface when it is near one.
-            if (Vector3.DistanceSquared(now, lastWritten) > 1e-6f || float.IsNaN(now.X))
-            {
-                if (!TryPlace(now, false))
-                {
-                    lastWritten = now;
-                    return;
-                }
-            }
-        }
-        if (grid == null)
-        {
-            if (placedVersion != nav.SurfaceVersion && !TryPlace(Transform.Position, true) && nav.Surfaces.Count > 0)
-                if (FirstTime(Mistake.Placement))
-                    Warn("The agent of " + Name + " at " + Transform.Position + " is not near a walkable surface.");
-            if (grid == null)
-                return;
-        }
-        if (!(dt > 0f))
-            return;
-
-        var desired = Vector3.Zero;
-        if (HasPath && !IsStopped)
-            desired = DesiredVelocity(dt);
-        velocity = MoveTowards(velocity, desired, acceleration * dt);
-        MoveBy(velocity * dt, dt);
-        if (updateRotation)
-            TurnTowardVelocity(dt);
-        WriteTransform();
-    }
-
-    Vector3 DesiredVelocity(float dt)
-    {
-        int last = corners.Count - 1;
-        while (corner < last && HorizontalDistance(position, corners[corner]) <= MathF.Max(CORNER_REACHED, speed * dt))
-            corner++;
-        float remaining = RemainingDistance;
-        float toGo = remaining - stoppingDistance;
-        if (toGo <= 0.001f)
-            return Vector3.Zero;
-        var c = corners[corner];
-        var dir = new Vector3(c.X - position.X, 0f, c.Z - position.Z);
-        float len = dir.Length();
-        if (len < 1e-5f)
-            return Vector3.Zero;
-        float s = speed;
-        if (autoBraking)
-            s = MathF.Min(s, MathF.Sqrt(2f * MathF.Max(acceleration, 0.01f) * toGo));
-        // Never step past the stopping point in one frame.
-        s = MathF.Min(s, toGo / dt);
-        return dir / len * s;
-    }
-
-    void MoveBy(Vector3 step, float dt)
-    {
-        var g = grid!;
-        var start = position;
-        var next = new Vector3(position.X + step.X, position.Y, position.Z + step.Z);
-        int cell = g.CellAt(next.X, next.Z);
-        if (!g.IsWalkable(cell, areaMask))
-        {
-            // Slide along the edge that was hit.
-            next = new Vector3(position.X + step.X, position.Y, position.Z);
-            cell = g.CellAt(next.X, next.Z);
-            if (!g.IsWalkable(cell, areaMask))
-            {
-                next = new Vector3(position.X, position.Y, position.Z + step.Z);
-                cell = g.CellAt(next.X, next.Z);
-                if (!g.IsWalkable(cell, areaMask))
-                {
-                    next = position;
-                    cell = g.CellAt(next.X, next.Z);
-                }
-            }
-        }
-        if (cell >= 0 && g.IsWalkable(cell, NavigationAreas.ALL_AREAS))
-            next.Y = g.HeightOf(cell);
-        position = next;
-        velocity = (position - start) / dt;
-        velocity.Y = 0f;
-    }
-
-    void TurnTowardVelocity(float dt)
-    {
-        float sq = velocity.X * velocity.X + velocity.Z * velocity.Z;
-        if (sq < 0.01f)
-            return;
-        var target = Rotations.LookRotation(new Vector3(velocity.X, 0f, velocity.Z));
-        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, target, angularSpeed * dt);
-    }
-
     void WriteTransform()
     {
         if (!updatePosition)
@@ -370,12 +271,5 @@ public class NavigationAgent : SceneComponent, ISlotted
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
-    }
-
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDelta)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len <= maxDelta || len < 1e-6f ? to : from + d / len * maxDelta;
     }
 }

@@ -19,7 +19,7 @@ public sealed class QualitySettings
     public QualitySettings(PreferenceStore preferences)
     {
         this.preferences = preferences;
-        Level = Math.Clamp(preferences.GetInt(PREFERENCE_KEY, DEFAULT_LEVEL), 0, LevelNames.Length - 1);
+        Level = Wrap(preferences.GetInt(PREFERENCE_KEY, DEFAULT_LEVEL), LevelNames.Length);
     }
 
     /// <summary>The level names, lowest first.</summary>
@@ -36,10 +36,14 @@ public sealed class QualitySettings
     /// <summary>Raised with the new index when the level changes.</summary>
     public event Action<int>? LevelChanged;
 
-    /// <summary>Uses a level (clamped into range), stores it and announces a change; answers the index applied.</summary>
+    /// <summary>An index brought into 0 .. count - 1 the way the settings' arrows step: past the last comes the first, before the first the last.</summary>
+    /// <remarks>A stored index out of range (an older or edited preference file) is read the same way.</remarks>
+    public static int Wrap(int index, int count) => count <= 0 ? 0 : index >= count ? 0 : index < 0 ? count - 1 : index;
+
+    /// <summary>Uses a level (wrapped into range), stores it and announces a change; answers the index applied.</summary>
     public int SetLevel(int index)
     {
-        int applied = Math.Clamp(index, 0, LevelNames.Length - 1);
+        int applied = Wrap(index, LevelNames.Length);
         preferences.SetInt(PREFERENCE_KEY, applied);
         if (applied == Level)
             return applied;

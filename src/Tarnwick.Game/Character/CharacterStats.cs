@@ -1,5 +1,8 @@
 using System.Numerics;
+using Tarnwick.Data;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Popups;
+using Tarnwick.Skills;
 using Tarnwick.Sound;
 
 namespace Tarnwick.Game;
@@ -12,6 +15,10 @@ namespace Tarnwick.Game;
 public sealed class CharacterStats : SceneComponent, IDamager, IDamagable
 {
     public const string GET_HIT_SND = "getHit";
+
+    /// <summary>Word ids of the short text beside the critical and lucky pictures.</summary>
+    public const string CRIT_TEXT = "Popup_CriticalHit";
+    public const string LUCK_TEXT = "Popup_LuckyHit";
 
     /// <summary>Seconds without a hit before health starts coming back.</summary>
     public const float REGENERATION_DELAY = 10f;
@@ -56,7 +63,7 @@ public sealed class CharacterStats : SceneComponent, IDamager, IDamagable
     /// <summary>Raised after every hit taken.</summary>
     public event Action? GotHit;
 
-    /// <summary>Raised when a critical or lucky hit wants its picture shown at a world position (the popup service shows it).</summary>
+    /// <summary>Raised when a critical or lucky hit shows its picture, with the picture and the world position it shows at.</summary>
     public event Action<string, Vector3>? HitSpriteShown;
 
     /// <summary>What the last outgoing hit rolled.</summary>
@@ -109,6 +116,14 @@ public sealed class CharacterStats : SceneComponent, IDamager, IDamagable
 
     public SceneObject GetSceneObject() => SceneObject;
 
+    /// <summary>What the loot roll of a killed animal adds to its chances: the Shawarma dish's bonus / 100 and the MoreLoot skill's bonus / 100.</summary>
+    public static void GetLootAdditionalProbability(out float dishBonus, out float skillBonus)
+    {
+        var data = GameData.Instance;
+        dishBonus = (data?.resourcesData?.dishData.GetDish(DishType.Shawarma)?.DishGivesBonus ?? 0f) / 100f;
+        skillBonus = (data?.skillData?.GetBonus(SkillNameId.SkillName_MoreLoot) ?? 0f) / 100f;
+    }
+
     protected override void OnCreate() => componentInfo ??= GetComponent<AnimalComponentInfo>();
 
     public float GetDamage()
@@ -116,7 +131,13 @@ public sealed class CharacterStats : SceneComponent, IDamager, IDamagable
         float dealt = DamageRules.RollDamage(damage, critChance, critDamageBonus, luck, Random, out var kind);
         LastHitKind = kind;
         if (kind != HitKind.Normal)
-            HitSpriteShown?.Invoke(kind == HitKind.Critical ? critSprite : luckSprite, Position.Position + Vector3.UnitY);
+        {
+            bool critical = kind == HitKind.Critical;
+            string sprite = critical ? critSprite : luckSprite;
+            var above = Position.Position + Vector3.UnitY;
+            PopupController.Instance?.ShowSprite(above, sprite, RequiredWorld.Localization.GetText(critical ? CRIT_TEXT : LUCK_TEXT));
+            HitSpriteShown?.Invoke(sprite, above);
+        }
         return dealt;
     }
 

@@ -20,5 +20,6 @@ public static class GameInstaller
         scenes.RegisterBuilder(SceneNames.Of(SceneName.Home), LevelSceneBuilder.BuildHome);
         scenes.RegisterBuilder(SceneNames.Of(SceneName.Town), LevelSceneBuilder.BuildTown);
         scenes.RegisterBuilder(SceneNames.Of(SceneName.Island), LevelSceneBuilder.BuildIsland);
+        Food.PickupTemplates.Register(world.Resources);
     }
 }

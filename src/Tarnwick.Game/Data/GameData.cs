@@ -39,6 +39,7 @@ public sealed class GameData : Singleton<GameData>
         statData ??= Load<StatData>(resources, STATS_PATH);
         homeData ??= Load<HomeData>(resources, HOME_PATH);
         achievementData ??= Load<AchievementData>(resources, ACHIEVEMENTS_PATH);
+        resourcesData.Validate(Log);
     }
 
     T Load<T>(Engine.Storage.ResourceFolder resources, string path) where T : DataAsset, new()

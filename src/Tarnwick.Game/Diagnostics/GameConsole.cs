@@ -8,6 +8,7 @@ public static class GameConsole
     {
         var console = new ConsoleRegistry();
         PlayerConsoleCommands.Register(console);
+        FoodConsoleCommands.Register(console);
         BotConsoleCommands.Register(console);
         return console;
     }

@@ -12,6 +12,7 @@ public static class GameReport
     {
         report["level"] = ChooseLevelUIController.ChooseCurrentPlayLevel(world)?.ToString();
         PlayerReport.AddTo(report);
+        Food.ResourcesReport.AddTo(report);
         Bots.BotReport.AddTo(world, report);
     }
 }

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Skills;
 using Tarnwick.Stats;
+using Tarnwick.UI;
 
 namespace Tarnwick.Game;
 
@@ -13,6 +14,12 @@ public sealed class GameController : SceneComponent
     public static GameController? instance;
 
     public List<Selectable> gameButtonsInteractableOnlyInGameDefaultMode = new();
+
+    /// <summary>The pausing message box.</summary>
+    public GameMessage? gameMessage;
+
+    /// <summary>The one-line fading message at the bottom of the screen.</summary>
+    public GUITextFadeOut? fastMessage;
     public ILevelTimerDisplay? hud;
     public StatController? skillController;
     public IQuestProgress? questController;

@@ -14,4 +14,12 @@ public interface IDataService
 
     /// <summary>Keeps a copy of a file that was read but held damaged values; the copy's path, or null.</summary>
     string? KeepCopyAside(string relativePath) => null;
+
+    /// <summary>Copies a file to a free backup name beside it (NAME.bak, then NAME.bak2 ...) before it is replaced on
+    /// purpose. True with the copy's path, or with null when there is no file to keep; false when the copy failed.</summary>
+    bool KeepBackup(string relativePath, out string? backup)
+    {
+        backup = null;
+        return true;
+    }
 }

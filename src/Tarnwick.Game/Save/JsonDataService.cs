@@ -17,6 +17,12 @@ public sealed class JsonDataService : IDataService
     /// <summary>Files larger than this are not read: no save of this game comes near it.</summary>
     public const long MAX_FILE_BYTES = 16 * 1024 * 1024;
 
+    /// <summary>Ending of the copy kept of a file that could not be read whole.</summary>
+    public const string DAMAGED_SUFFIX = ".bad";
+
+    /// <summary>Ending of the copy kept of a file replaced on purpose (a new game over a saved one).</summary>
+    public const string BACKUP_SUFFIX = ".bak";
+
     readonly string? dataFolder;
     readonly PreferenceStore? preferences;
     readonly Log log;
@@ -93,12 +99,15 @@ public sealed class JsonDataService : IDataService
                 text = text[Encoding.UTF8.Preamble.Length..];
             if (IsBlank(text))
                 return default;
-            return JsonSerializer.Deserialize<T>(text, SaveValues.JsonOptions);
+            // A file of just "null" holds no record either; it is damaged like any other unreadable file, not a first launch.
+            return JsonSerializer.Deserialize<T>(text, SaveValues.JsonOptions)
+                ?? throw new InvalidDataException("the file holds null instead of a record");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or CryptographicException
                                       or InvalidDataException or FormatException or NotSupportedException or InvalidOperationException)
         {
-            log.Error("Failed to load data due to: " + e.Message + " " + e.StackTrace);
+            // An expected failure (a damaged or foreign file): the reason is enough, a stack trace would only bury it.
+            log.Error("Failed to load data due to: " + e.Message);
             KeepAside(path);
             return default;
         }
@@ -124,9 +133,24 @@ public sealed class JsonDataService : IDataService
         string? path = FullPath(relativePath);
         if (path == null || !File.Exists(path))
             return null;
+        return CopyAside(path, DAMAGED_SUFFIX);
+    }
+
+    public bool KeepBackup(string relativePath, out string? backup)
+    {
+        backup = null;
+        string? path = FullPath(relativePath);
+        if (path == null || !File.Exists(path))
+            return true;
+        backup = CopyAside(path, BACKUP_SUFFIX);
+        return backup != null;
+    }
+
+    string? CopyAside(string path, string suffix)
+    {
         try
         {
-            string target = FreeAsidePath(path);
+            string target = FreeAsidePath(path, suffix);
             File.Copy(path, target);
             return target;
         }
@@ -150,12 +174,12 @@ public sealed class JsonDataService : IDataService
         }
     }
 
-    // The same naming as AtomicFile.KeepAside: NAME.bad, then NAME.bad2, NAME.bad3 ...
-    static string FreeAsidePath(string path)
+    // The same naming as AtomicFile.KeepAside: NAME.bad, then NAME.bad2, NAME.bad3 ... (and NAME.bak ... for backups).
+    static string FreeAsidePath(string path, string suffix)
     {
-        string target = path + ".bad";
+        string target = path + suffix;
         for (int n = 2; File.Exists(target); n++)
-            target = path + ".bad" + n;
+            target = path + suffix + n;
         return target;
     }
 

@@ -150,6 +150,22 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
         Loaded?.Invoke();
     }
 
+    /// <summary>Starts over: keeps the file as a backup beside it, lets every section load a new game's defaults and
+    /// writes the file. False, with nothing changed, when the old file could not be backed up.</summary>
+    public bool StartNewGame()
+    {
+        string? backup = null;
+        if (dataService != null && !dataService.KeepBackup(FILE_NAME, out backup))
+        {
+            Log.Error("A new game was not started: the save file could not be backed up.");
+            return false;
+        }
+        LoadDefault();
+        Save();
+        Log.Info(backup != null ? "A new game was started; the previous save was kept as " + backup + "." : "A new game was started.");
+        return true;
+    }
+
     /// <summary>Deletes the save file and every preference.</summary>
     public void ClearData() => dataService?.ClearData(FILE_NAME);
 

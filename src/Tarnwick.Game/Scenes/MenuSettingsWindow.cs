@@ -74,17 +74,13 @@ public sealed class MenuSettingsWindow : SceneComponent
 
     public void PreviousQuality() => SetQualityLevel(RequiredWorld.Quality.Level - 1);
 
-    /// <summary>Uses a quality level, wrapping past either end into range; answers the index applied.</summary>
+    /// <summary>Uses a quality level, wrapping past either end into range (<see cref="Engine.Quality.QualitySettings.Wrap"/>); answers the index applied.</summary>
     public int SetQualityLevel(int index)
     {
-        var quality = RequiredWorld.Quality;
-        int applied = quality.SetLevel(WrapQuality(index, quality.Count));
+        int applied = RequiredWorld.Quality.SetLevel(index);
         RefreshQuality();
         return applied;
     }
-
-    /// <summary>Past the last level comes the first, before the first the last.</summary>
-    public static int WrapQuality(int index, int count) => count <= 0 ? 0 : index >= count ? 0 : index < 0 ? count - 1 : index;
 
     public void NextLanguage() => RequiredWorld.Localization.NextLanguage();
 

@@ -43,22 +43,12 @@ public static class PlayerStatRules
         float maxHealth = (1f + D(DishType.Sushi) / 100f + family) * startLife
             + B(SkillNameId.SkillName_HP)
             + HEALTH_PER_CRIT_DAMAGE_POINT * player.statCritDamagePoints
-            + SumOfDishLevels(dishes) / DISH_LEVELS_PER_FOOD_BOOST * B(SkillNameId.SkillName_HealthBoostFromFood) / 100f
+            + (dishes?.SumOfLevels() ?? 0) / DISH_LEVELS_PER_FOOD_BOOST * B(SkillNameId.SkillName_HealthBoostFromFood) / 100f
             + H(ImprovementType.HP);
         float coolDown = ClampAttackCoolDown(1f + D(DishType.GreekSalad) / 100f + B(SkillNameId.SkillName_AttackSpeed) / 100f);
         float critChance = D(DishType.Cake) / 100f + H(ImprovementType.CritProbability) / 100f + B(SkillNameId.SkillName_CritChance) / 100f;
         float critDamage = D(DishType.Khachapuri) / 100f + H(ImprovementType.CritDamage) / 100f + B(SkillNameId.SkillName_CritDamage) / 100f;
         float luck = B(SkillNameId.SkillName_Luck) / 100f;
         return new PlayerNumbers(ModelScaleForLevel(player.level), speed, damage, jump, defence, maxHealth, coolDown, critChance, critDamage, luck);
-    }
-
-    static int SumOfDishLevels(DishResourcesData? dishes)
-    {
-        if (dishes == null)
-            return 0;
-        int sum = 0;
-        for (int i = 0; i < dishes.dishes.Length; i++)
-            sum += dishes.dishes[i]?.level ?? 0;
-        return sum;
     }
 }

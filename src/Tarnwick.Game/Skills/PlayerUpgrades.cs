@@ -150,7 +150,8 @@ public sealed class PlayerUpgrades : SceneComponent
     {
         if (dish == null || dish.type != DishType.Pizza)
             return;
-        Log.Error(PIZZA_CHECK_LOG);
+        // The line has always been written here; a pizza cooked is no error, so it is kept as information.
+        Log.Info(PIZZA_CHECK_LOG);
         skillData?.AddFreePoints(1);
     }
 

@@ -111,10 +111,10 @@ public sealed class HUDController : SceneComponent, Game.ILevelTimerDisplay
         if (player == null)
             return;
         float rate = HudRules.Fraction(player.Health, player.MaxHealth);
-        float weight = HudRules.GreyOutWeight(rate, lastHealthRate);
         if (grayscale != null)
-            grayscale.Weight = weight;
-        if (weight > 0f && game != null && !game.IsSoundPlaying(HEARTBEAT_SOUND))
+            grayscale.Weight = HudRules.GreyOutWeight(rate, lastHealthRate);
+        // The heart beats on every fall below 40 %, also between 36 % and 40 % where the grey does not show yet.
+        if (HudRules.IsFallingLow(rate, lastHealthRate) && game != null && !game.IsSoundPlaying(HEARTBEAT_SOUND))
             game.PlaySound(HEARTBEAT_SOUND, 1.2f, 1f);
         lastHealthRate = rate;
     }

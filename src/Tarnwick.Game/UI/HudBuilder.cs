@@ -10,6 +10,7 @@ public static class HudBuilder
 {
     public const int HUD_SORT_ORDER = 10;
     public const int MESSAGE_LINE_SORT_ORDER = 20;
+    public const int FOOD_MENU_SORT_ORDER = 30;
     public const int LEVEL_UP_SORT_ORDER = 40;
     public const int MESSAGE_BOX_SORT_ORDER = 50;
     public const int TUTORIAL_SORT_ORDER = 60;

@@ -19,9 +19,12 @@ public static class HudRules
     public static bool ShouldPulse(float fraction, float previousFraction, bool pulseBlocked) =>
         fraction < PULSE_BELOW && fraction < previousFraction && !pulseBlocked;
 
+    /// <summary>Health is below 40 % and lower than before: the screen greys and the heart beats (from 36 % on the grey shows).</summary>
+    public static bool IsFallingLow(float rate, float previousRate) => rate < GREY_BELOW && rate < previousRate;
+
     /// <summary>0.9 − rate / 0.4 (clamped) while health falls below 40 %; 0 on any rise, standstill or above.</summary>
     public static float GreyOutWeight(float rate, float previousRate) =>
-        rate < GREY_BELOW && rate < previousRate ? Math.Clamp(GREY_AT_ZERO - rate / GREY_BELOW, 0f, 1f) : 0f;
+        IsFallingLow(rate, previousRate) ? Math.Clamp(GREY_AT_ZERO - rate / GREY_BELOW, 0f, 1f) : 0f;
 
     /// <summary>Whole seconds as minutes, a colon and two-digit seconds: 75 reads 1:15, 5 reads 0:05.</summary>
     public static string CountdownText(float seconds)

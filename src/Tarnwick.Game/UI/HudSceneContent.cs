@@ -28,6 +28,7 @@ public static class HudSceneContent
 
         var hud = HudBuilder.Hud(scene, root.Transform);
         hud.game = level;
+        ResourcesHudBuilder.Build(hud.Transform);
         // The player's death watch already ends the run; the HUD only shows the bar.
         hud.reportDeath = player.GetComponent<PlayerDeathWatch>() == null;
         var stats = player.GetComponent<CharacterStats>();
@@ -37,8 +38,8 @@ public static class HudSceneContent
         if (grey != null)
             hud.grayscale = new GrayscaleWeight(grey);
 
-        HudBuilder.MessageLine(scene, root.Transform);
-        HudBuilder.MessageBox(scene, root.Transform);
+        var messageLine = HudBuilder.MessageLine(scene, root.Transform);
+        var messageBox = HudBuilder.MessageBox(scene, root.Transform);
         var levelUp = HudBuilder.LevelUp(scene, root.Transform);
         levelUp.game = level;
 
@@ -46,6 +47,8 @@ public static class HudSceneContent
         if (controller != null)
         {
             controller.hud = hud;
+            controller.fastMessage = messageLine;
+            controller.gameMessage = messageBox;
             levelUp.gameTime = controller.GetComponent<GameTimeController>();
         }
 

@@ -11,7 +11,7 @@ namespace Tarnwick.UI;
 /// their own colours and are shown with a white tint. Names under "food/" and "dishes/" that are not listed still get
 /// a picture: a fruit or a plate in a colour taken from the name.
 /// </remarks>
-public static class ProceduralSprites
+public static partial class ProceduralSprites
 {
     public const int DEFAULT_SIZE = 128;
 
@@ -32,9 +32,11 @@ public static class ProceduralSprites
     public const string CRIT = "popups/Crit";
     public const string FOOD_PREFIX = "food/";
     public const string DISH_PREFIX = "dishes/";
+    public const string COOK = "ui/cook";
 
     static readonly Color White = Color.White;
     static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
+
 
     static readonly Dictionary<string, ProceduralSprite> byName = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
@@ -119,24 +121,35 @@ public static class ProceduralSprites
             p.Ring(0.5f, 0.14f, 0.08f, 0.05f, White);
             p.RoundedRect(0.38f, 0.14f, 0.24f, 0.12f, 0.03f, White);
         });
-        Add(LUCK, "A green four-leaf clover (a lucky hit).", p =>
+        Add(LUCK, "A four-leaf clover of heart-shaped leaves with a dark green rim, a stem and a gold sparkle (a lucky hit).", p =>
         {
-            var leaf = new Color(0.24f, 0.74f, 0.30f);
-            p.Circle(0.37f, 0.37f, 0.17f, leaf);
-            p.Circle(0.63f, 0.37f, 0.17f, leaf);
-            p.Circle(0.37f, 0.6f, 0.17f, leaf);
-            p.Circle(0.63f, 0.6f, 0.17f, leaf);
-            p.Line(0.52f, 0.55f, 0.66f, 0.94f, 0.06f, new Color(0.16f, 0.52f, 0.2f));
+            var rim = new Color(0.07f, 0.30f, 0.12f);
+            var leaf = new Color(0.30f, 0.78f, 0.30f);
+            var shine = new Color(0.64f, 0.95f, 0.54f);
+            p.Line(0.5f, 0.48f, 0.7f, 0.92f, 0.11f, rim);
+            p.Line(0.5f, 0.48f, 0.7f, 0.92f, 0.05f, leaf);
+            for (int i = 0; i < 4; i++)
+                PaintCloverLeaf(p, i, 0.035f, rim);
+            for (int i = 0; i < 4; i++)
+                PaintCloverLeaf(p, i, 0f, leaf);
+            for (int i = 0; i < 4; i++)
+            {
+                var d = CloverDirection(i);
+                p.Circle(0.5f + d.X * 0.23f, 0.46f + d.Y * 0.23f - 0.02f, 0.035f, shine);
+            }
+            // Dark seams between the leaves, so the four read apart.
+            p.Line(0.2f, 0.46f, 0.8f, 0.46f, 0.04f, rim);
+            p.Line(0.5f, 0.16f, 0.5f, 0.76f, 0.04f, rim);
+            p.Star(0.86f, 0.14f, 0.13f, 0.035f, 4, new Color(1f, 0.86f, 0.3f));
         });
-        Add(CRIT, "An orange eight-pointed burst with a yellow core (a critical hit).", p =>
+        Add(CRIT, "An eight-pointed burst, dark red at the rim, orange, then a yellow core with a white heart (a critical hit).", p =>
         {
-            p.Star(0.5f, 0.5f, 0.48f, 0.26f, 8, new Color(0.96f, 0.38f, 0.12f));
-            p.Star(0.5f, 0.5f, 0.3f, 0.16f, 8, new Color(1f, 0.84f, 0.26f));
+            p.Star(0.5f, 0.5f, 0.49f, 0.29f, 8, new Color(0.55f, 0.08f, 0.06f));
+            p.Star(0.5f, 0.5f, 0.42f, 0.24f, 8, new Color(0.96f, 0.38f, 0.12f));
+            p.Star(0.5f, 0.5f, 0.27f, 0.15f, 8, new Color(1f, 0.84f, 0.26f));
+            p.Circle(0.5f, 0.5f, 0.07f, new Color(1f, 0.98f, 0.86f));
         });
-        foreach (var (food, color, shape) in Foods)
-            Add(FOOD_PREFIX + food, DescribeFood(food, shape), p => PaintFood(p, shape, color));
-        foreach (var (dish, color) in Dishes)
-            Add(DISH_PREFIX + dish, "A white plate holding a " + dish + " coloured mound.", p => PaintDish(p, color));
+        AddFoodAndDishes();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
@@ -156,9 +169,9 @@ public static class ProceduralSprites
         if (byName.TryGetValue(name!, out var sprite))
             sprite.Paint(painter);
         else if (name!.StartsWith(FOOD_PREFIX, StringComparison.Ordinal))
-            PaintFood(painter, FoodShape.Round, ColorFromName(name));
+            PaintFruit(painter, ColorFromName(name));
         else
-            PaintDish(painter, ColorFromName(name));
+            PaintPlateWithMound(painter, ColorFromName(name));
         texture.Apply();
         return texture;
     }
@@ -195,99 +208,26 @@ public static class ProceduralSprites
     static void Add(string name, string description, Action<SpritePainter> paint) =>
         byName[name] = new ProceduralSprite(name, description, paint);
 
-    enum FoodShape { Round, Long, Wedge, Oval, Fish, Slice, Bar }
-
-    static readonly (string Name, Color Color, FoodShape Shape)[] Foods =
+    static Vector2 CloverDirection(int leaf)
     {
-        ("Apple", new Color(0.86f, 0.18f, 0.16f), FoodShape.Round),
-        ("Cheese", new Color(1f, 0.82f, 0.26f), FoodShape.Wedge),
-        ("Bread", new Color(0.84f, 0.58f, 0.30f), FoodShape.Long),
-        ("Tomato", new Color(0.94f, 0.26f, 0.18f), FoodShape.Round),
-        ("Meat", new Color(0.78f, 0.28f, 0.30f), FoodShape.Oval),
-        ("Strawberry", new Color(0.92f, 0.16f, 0.28f), FoodShape.Round),
-        ("Sausage", new Color(0.72f, 0.34f, 0.22f), FoodShape.Long),
-        ("Egg", new Color(0.98f, 0.96f, 0.9f), FoodShape.Oval),
-        ("Watermelon", new Color(0.24f, 0.62f, 0.26f), FoodShape.Slice),
-        ("Potato", new Color(0.74f, 0.58f, 0.36f), FoodShape.Oval),
-        ("Fish", new Color(0.42f, 0.64f, 0.86f), FoodShape.Fish),
-        ("Rice", new Color(0.96f, 0.95f, 0.9f), FoodShape.Round),
-        ("Chocolate", new Color(0.42f, 0.24f, 0.14f), FoodShape.Bar),
-    };
-
-    static readonly (string Name, Color Color)[] Dishes =
-    {
-        ("ApplePie", new Color(0.86f, 0.6f, 0.3f)), ("HotDog", new Color(0.8f, 0.36f, 0.22f)),
-        ("StrawberryJam", new Color(0.82f, 0.14f, 0.26f)), ("FriedEggs", new Color(1f, 0.8f, 0.2f)),
-        ("Lemonade", new Color(1f, 0.92f, 0.4f)), ("FrenchFries", new Color(1f, 0.78f, 0.3f)),
-        ("MeatBalls", new Color(0.6f, 0.3f, 0.2f)), ("Pizza", new Color(0.94f, 0.5f, 0.2f)),
-        ("Burger", new Color(0.7f, 0.42f, 0.2f)), ("Sushi", new Color(0.96f, 0.5f, 0.4f)),
-        ("GreekSalad", new Color(0.4f, 0.74f, 0.3f)), ("Cake", new Color(0.96f, 0.7f, 0.8f)),
-        ("Khachapuri", new Color(0.96f, 0.76f, 0.36f)), ("Shawarma", new Color(0.82f, 0.64f, 0.4f)),
-    };
-
-    static string DescribeFood(string food, FoodShape shape) => "A " + shape.ToString().ToLowerInvariant() + " " + food + " in its own colour.";
-
-    static void PaintFood(SpritePainter p, FoodShape shape, Color color)
-    {
-        var shade = Color.Lerp(color, Color.Black, 0.25f);
-        var shine = new Color(1f, 1f, 1f, 0.45f);
-        switch (shape)
-        {
-            case FoodShape.Wedge:
-            {
-                Span<Vector2> wedge = stackalloc Vector2[] { new(0.08f, 0.78f), new(0.92f, 0.78f), new(0.92f, 0.3f) };
-                p.Polygon(wedge, color);
-                p.Circle(0.68f, 0.6f, 0.06f, shade);
-                p.Circle(0.82f, 0.48f, 0.04f, shade);
-                break;
-            }
-            case FoodShape.Long:
-                p.RoundedRect(0.1f, 0.34f, 0.8f, 0.32f, 0.16f, color);
-                p.Line(0.3f, 0.42f, 0.36f, 0.56f, 0.04f, shade);
-                p.Line(0.5f, 0.42f, 0.56f, 0.56f, 0.04f, shade);
-                break;
-            case FoodShape.Oval:
-                p.Ellipse(0.5f, 0.52f, 0.4f, 0.3f, color);
-                p.Ellipse(0.38f, 0.42f, 0.1f, 0.06f, shine);
-                break;
-            case FoodShape.Fish:
-            {
-                p.Ellipse(0.44f, 0.5f, 0.32f, 0.2f, color);
-                Span<Vector2> tail = stackalloc Vector2[] { new(0.7f, 0.5f), new(0.94f, 0.3f), new(0.94f, 0.7f) };
-                p.Polygon(tail, shade);
-                p.Circle(0.26f, 0.46f, 0.04f, Ink);
-                break;
-            }
-            case FoodShape.Slice:
-            {
-                Span<Vector2> rind = stackalloc Vector2[] { new(0.08f, 0.3f), new(0.92f, 0.3f), new(0.5f, 0.9f) };
-                p.Polygon(rind, color);
-                Span<Vector2> flesh = stackalloc Vector2[] { new(0.18f, 0.36f), new(0.82f, 0.36f), new(0.5f, 0.8f) };
-                p.Polygon(flesh, new Color(0.94f, 0.3f, 0.34f));
-                p.Circle(0.4f, 0.48f, 0.03f, Ink);
-                p.Circle(0.58f, 0.5f, 0.03f, Ink);
-                break;
-            }
-            case FoodShape.Bar:
-                p.RoundedRect(0.18f, 0.12f, 0.64f, 0.76f, 0.06f, color);
-                p.Line(0.18f, 0.37f, 0.82f, 0.37f, 0.03f, shade);
-                p.Line(0.18f, 0.62f, 0.82f, 0.62f, 0.03f, shade);
-                p.Line(0.5f, 0.12f, 0.5f, 0.88f, 0.03f, shade);
-                break;
-            default:
-                p.Circle(0.5f, 0.56f, 0.38f, color);
-                p.Ellipse(0.58f, 0.16f, 0.1f, 0.05f, new Color(0.3f, 0.66f, 0.24f));
-                p.Circle(0.38f, 0.44f, 0.08f, shine);
-                break;
-        }
+        float angle = MathF.PI * (0.25f + 0.5f * leaf);
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    static void PaintDish(SpritePainter p, Color color)
+    /// <summary>One heart-shaped clover leaf, its point at the middle; <paramref name="grow"/> widens it for the rim.</summary>
+    static void PaintCloverLeaf(SpritePainter p, int leaf, float grow, Color color)
     {
-        p.Ellipse(0.5f, 0.7f, 0.46f, 0.16f, new Color(0.86f, 0.86f, 0.9f));
-        p.Ellipse(0.5f, 0.68f, 0.36f, 0.11f, White);
-        p.Ellipse(0.5f, 0.5f, 0.3f, 0.24f, color);
-        p.Ellipse(0.42f, 0.42f, 0.08f, 0.05f, new Color(1f, 1f, 1f, 0.45f));
+        var middle = new Vector2(0.5f, 0.46f);
+        var d = CloverDirection(leaf);
+        var n = new Vector2(-d.Y, d.X);
+        float r = 0.1f + grow;
+        var lobeA = middle + d * 0.21f + n * 0.08f;
+        var lobeB = middle + d * 0.21f - n * 0.08f;
+        p.Circle(lobeA.X, lobeA.Y, r, color);
+        p.Circle(lobeB.X, lobeB.Y, r, color);
+        var tip = middle - d * (grow * 1.4f);
+        Span<Vector2> point = stackalloc Vector2[] { lobeA + n * (r * 0.92f) - d * (r * 0.4f), tip, lobeB - n * (r * 0.92f) - d * (r * 0.4f) };
+        p.Polygon(point, color);
     }
 
     static void PaintCamera(SpritePainter p)

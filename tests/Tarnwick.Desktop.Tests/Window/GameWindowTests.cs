@@ -157,6 +157,39 @@ public class GameWindowTests
     }
 
     [Fact]
+    public void TitleScreen_WithASavedCat_OffersContinueFirst_WithTheFocus()
+    {
+        using var folder = new TestFolder();
+        // A short headless session that picks up coins and quits, which saves.
+        using (var host = new Engine.Hosting.HeadlessHost(new Engine.WorldOptions { DataFolder = folder.Path }, Game.GameInstaller.Install))
+        {
+            Assert.True(host.Boot(Game.GameInstaller.FIRST_SCENE));
+            host.Step(10);
+            Data.GameData.Instance!.resourcesData!.Money = 40;
+        }
+        var (shot, drawn) = Shoot(folder, "--frames", "60");
+        try
+        {
+            // Four amber buttons now, continue on top with the focus and its ring.
+            var buttons = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.Accent) || Near(p.Color, UiTheme.AccentHighlighted));
+            Assert.Equal(4, buttons.Count);
+            Assert.True(buttons.TrueForAll(b => b.Rect.X < shot.Width / 3f && b.Rect.Y + b.Rect.Height < shot.Height - 30f),
+                "the menu's buttons belong on the left, clear of the bottom edge");
+            var first = buttons.MinBy(b => b.Rect.Y)!;
+            Assert.True(Near(first.Color, UiTheme.AccentHighlighted), "continue should have the focus");
+            Assert.True(buttons.FindAll(b => b != first).TrueForAll(b => Near(b.Color, UiTheme.Accent)));
+            var ring = Assert.Single(drawn.Outlines);
+            Assert.True(ring.Rect.Inflate(1f).Contains(first.Rect.Center));
+            AssertFocusRingShows(shot, ring);
+            Assert.Contains(drawn.Images, i => i.Sprite == ProceduralSprites.ARROW && first.Rect.Contains(i.Rect.Center));
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [Fact]
     public void SettingsWindow_OpenedWithTheKeyboard_ShowsItsRows_AndFocusesTheVolume()
     {
         using var folder = new TestFolder();

@@ -27,24 +27,31 @@ public class QualitySettingsTests
     }
 
     [Theory]
-    [InlineData(-3, 0)]
-    [InlineData(6, 5)]
+    // Past either end the level wraps once, as the settings' arrows step: before the first comes the last, past the last the first.
+    [InlineData(-1, 5)]
+    [InlineData(-3, 5)]
+    [InlineData(6, 0)]
+    [InlineData(40, 0)]
     [InlineData(2, 2)]
-    public void SetLevel_ClampsIntoRange(int asked, int applied)
+    public void SetLevel_WrapsIntoRange(int asked, int applied)
     {
         using var t = new TestWorld();
         Assert.Equal(applied, t.World.Quality.SetLevel(asked));
         Assert.Equal(applied, t.World.Preferences.GetInt(QualitySettings.PREFERENCE_KEY));
     }
 
-    [Fact]
-    public void StoredIndexOutOfRange_IsBroughtIntoRange()
+    [Theory]
+    // A stored index out of range follows the same rule as the arrows.
+    [InlineData(40, "Very Low")]
+    [InlineData(6, "Very Low")]
+    [InlineData(-3, "Ultra")]
+    public void StoredIndexOutOfRange_IsWrappedIntoRange(int stored, string level)
     {
         using var folder = new TempFolder();
         using (var t = new TestWorld(folder.Path))
-            t.World.Preferences.SetInt(QualitySettings.PREFERENCE_KEY, 40);
+            t.World.Preferences.SetInt(QualitySettings.PREFERENCE_KEY, stored);
         using var again = new TestWorld(folder.Path);
-        Assert.Equal("Ultra", again.World.Quality.LevelName);
+        Assert.Equal(level, again.World.Quality.LevelName);
         Assert.Equal(new[] { "Very Low", "Low", "Medium", "High", "Very High", "Ultra" }, again.World.Quality.Names);
     }
 }

@@ -1,7 +1,13 @@
+using System.Numerics;
+using Tarnwick.Data;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Mathematics;
+using Tarnwick.Game.Tests.Popups;
 using Tarnwick.Game.Tests.Support;
+using Tarnwick.Popups;
+using Tarnwick.Skills;
 using Tarnwick.Sound;
+using Tarnwick.UI;
 
 namespace Tarnwick.Game.Tests.Character;
 
@@ -133,5 +139,56 @@ public class CharacterStatsTests
         stats.Health = 50f;
         Assert.Equal((20f, 0f), (stats.Health, stats.timeHealthChangedLastTime));
         Assert.Equal(1.5f + 0.25f, new CharacterStats { critDamageBonus = 0.25f }.GetCritDamageBonus());
+    }
+
+    [Theory]
+    // critChance, luck (a quarter of it is the lucky chance), the picture shown above the animal with its word, the damage of a 10 hit.
+    [InlineData(1f, 0f, ProceduralSprites.CRIT, CharacterStats.CRIT_TEXT, 15f)]
+    [InlineData(0f, 4f, ProceduralSprites.LUCK, CharacterStats.LUCK_TEXT, 11f)]
+    [InlineData(0f, 0f, null, null, 10f)]
+    public void GetDamage_CriticalAndLuckyHits_ShowTheirPictureOneUnitAboveTheAnimal(float critChance, float luck, string? sprite, string? word,
+        float damage)
+    {
+        using var f = new PopupFixture();
+        var obj = f.World.CreateObject("Player");
+        obj.Transform.Position = new Vector3(3f, 0.5f, -2f);
+        var stats = obj.AddComponent<CharacterStats>();
+        (stats.damage, stats.critChance, stats.luck) = (10f, critChance, luck);
+
+        Assert.Equal(damage, stats.GetDamage(), 4);
+
+        if (sprite == null)
+        {
+            Assert.Empty(f.Controller.popups);
+            return;
+        }
+        var popup = Assert.IsType<PopupWithSprite>(Assert.Single(f.Controller.popups));
+        Assert.Same(ProceduralSprites.GetTexture(sprite), popup.spriteRenderer!.sprite);
+        Assert.Equal(f.World.Localization.GetText(word!), popup.textMesh!.text);
+        Assert.Equal(new Vector3(3f, 1.5f, -2f), popup.Transform.Position);
+        f.Step();
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.InRange(popup.Opacity, 0.99f, 1f);
+    }
+
+    [Theory]
+    // Shawarma level, MoreLoot level: the dish gives 0.5 % and the skill 3 % per level, both handed out as fractions.
+    [InlineData(0, 0, 0f, 0f)]
+    [InlineData(4, 0, 0.02f, 0f)]
+    [InlineData(0, 5, 0f, 0.15f)]
+    [InlineData(10, 2, 0.05f, 0.06f)]
+    public void GetLootAdditionalProbability_IsTheShawarmaBonusAndTheMoreLootSkill_OverAHundred(int shawarma, int moreLoot, float dishBonus, float skillBonus)
+    {
+        using var game = new GameWorld();
+        game.BootToTitle();
+        var dish = GameData.Instance!.resourcesData!.dishData.GetDish(DishType.Shawarma)!;
+        (dish.dishGivesBonusBaseValue, dish.level) = (0.5f, shawarma);
+        var skill = GameData.Instance.skillData!.GetUpgradeByName(SkillNameId.SkillName_MoreLoot)!;
+        (skill.bonusPerLevel, skill.currentLevel) = (3f, moreLoot);
+
+        CharacterStats.GetLootAdditionalProbability(out float dish100, out float skill100);
+
+        Assert.Equal(dishBonus, dish100, 5);
+        Assert.Equal(skillBonus, skill100, 5);
     }
 }

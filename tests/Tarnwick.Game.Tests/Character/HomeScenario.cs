@@ -20,7 +20,9 @@ public sealed class HomeScenario : IDisposable
         GameData.Instance.customiztionData!.firstLaunch = firstLaunch;
         // The first-run tutorial pauses play until it is read; these scenarios are about the animal.
         GameData.Instance.customiztionData.showTutorial = false;
-        Game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
+        // A data folder from an earlier run holds a cat to continue; a fresh one starts a new game.
+        var menu = Game.World.FindObjectOfType<MenuScreen>()!;
+        menu.Press(menu.HasProgressToContinue ? MenuScreen.CONTINUE_BUTTON : MenuScreen.NEW_GAME_BUTTON);
         Assert.True(Game.Host.StepUntil(() => Game.World.Scenes.GetSceneByName("Home") is { IsLoaded: true }
             && Game.World.FindObjectOfType<LoadingPanel>() == null && Game.World.Scenes.AllLoaded, 400));
         // Let the entry point's second placement and the release of the body happen.

@@ -1,5 +1,8 @@
 using Tarnwick.Engine.Interface;
 using Tarnwick.Game.Tests.Support;
+using Tarnwick.Scenes;
+using Tarnwick.Stats;
+using Tarnwick.UI;
 
 namespace Tarnwick.Game.Tests.GameControllers;
 
@@ -65,5 +68,25 @@ public class GameControllerTests
         Assert.False(button.Interactable);
         EventHandler.CallGameModeChanged(GameMode.Default);
         Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void LoadedGameScene_ReachesTheMessageLineTheMessageBoxAndTheStatControllerThroughTheInstance()
+    {
+        using var game = new GameWorld();
+        game.BootToTitle();
+        game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
+        Assert.True(game.Host.StepUntil(() => ChooseLevelUIController.ChooseCurrentPlayLevel(game.World) != null
+            && game.World.Scenes.GetSceneByName("LoadingScreenScene") == null && game.World.Scenes.AllLoaded, 300));
+
+        var controller = GameController.instance!;
+        Assert.Same(game.World.FindObjectOfType<GUITextFadeOut>(), controller.fastMessage);
+        Assert.Same(game.World.FindObjectOfType<GameMessage>(), controller.gameMessage);
+        Assert.Same(game.World.FindObjectOfType<StatController>(), controller.skillController);
+
+        controller.fastMessage!.Write("hello");
+        Assert.True(controller.fastMessage.IsShowing);
+        controller.gameMessage!.ShowWithPause("Loading", null, resumeAfterClick: true);
+        Assert.True(controller.gameMessage.IsShowing);
     }
 }

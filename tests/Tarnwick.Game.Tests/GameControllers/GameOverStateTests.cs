@@ -60,6 +60,13 @@ public class GameOverStateTests
         controller.CharDied();
         Assert.Equal(new[] { true }, shown);
         Assert.Equal((2, 2), (ads.Breaks, ads.Shown));
+
+        // Its words are localized and follow a change of language.
+        var texts = Window(game).gameOverScreen!.GetComponentsInChildren<Engine.Interface.Text>().Select(t => t.Value).ToList();
+        Assert.Contains("You fainted!", texts);
+        game.World.Localization.SetLanguage("Russian");
+        texts = Window(game).gameOverScreen!.GetComponentsInChildren<Engine.Interface.Text>().Select(t => t.Value).ToList();
+        Assert.Contains("Ещё раз", texts);
     }
 
     [Fact]

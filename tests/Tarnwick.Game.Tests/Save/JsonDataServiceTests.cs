@@ -63,4 +63,24 @@ public class JsonDataServiceTests
         Assert.False(File.Exists(Path.Combine(folder.Path, "Cat.json")));
         Assert.False(prefs.HasKey("sndMaster"));
     }
+
+    [Fact]
+    public void KeepBackup_CopiesToAFreeBakName_LeavesTheFile_AndWithoutAFileHasNothingToKeep()
+    {
+        using var folder = new TempFolder();
+        var service = new JsonDataService(folder.Path, null, new Log());
+        Assert.True(service.KeepBackup("/Cat.json", out var none));
+        Assert.Null(none);
+
+        File.WriteAllText(folder.SaveFile, "first");
+        Assert.True(service.KeepBackup("/Cat.json", out var first));
+        File.WriteAllText(folder.SaveFile, "second");
+        Assert.True(service.KeepBackup("/Cat.json", out var second));
+
+        // An older backup is never overwritten: the next one takes the next free number.
+        Assert.Equal((folder.SaveFile + ".bak", folder.SaveFile + ".bak2"), (first, second));
+        Assert.Equal("first", File.ReadAllText(first!));
+        Assert.Equal("second", File.ReadAllText(second!));
+        Assert.Equal("second", File.ReadAllText(folder.SaveFile));
+    }
 }

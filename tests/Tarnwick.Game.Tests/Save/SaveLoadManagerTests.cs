@@ -114,6 +114,12 @@ public class SaveLoadManagerTests
         { "root is an array", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "deeply nested", Encoding.UTF8.GetBytes("{\"gameObjectData\":{\"x\":" + new string('[', 5000) + new string(']', 5000) + "}}") },
         { "invalid utf-8", new byte[] { 0x7B, 0xFF, 0xFE, 0x7D } },
+        { "only null", Encoding.UTF8.GetBytes("null") },
+        { "null with a byte-order mark and spaces", Encoding.UTF8.GetBytes("\uFEFF null \n") },
+        { "empty array", Encoding.UTF8.GetBytes("[]") },
+        { "a number", Encoding.UTF8.GetBytes("42") },
+        { "a string", Encoding.UTF8.GetBytes("\"Cat\"") },
+        { "a boolean", Encoding.UTF8.GetBytes("true") },
     };
 
     [Theory]
@@ -125,7 +131,11 @@ public class SaveLoadManagerTests
         using var game = new GameWorld(folder.Path);
         game.BootToTitle();
         Assert.True(game.World.Scenes.GetSceneByName("Menu")!.IsLoaded, what);
-        Assert.Contains(game.Log.Errors, e => e.StartsWith("Failed to load data due to: ", StringComparison.Ordinal));
+        string failed = Assert.Single(game.Log.Errors, e => e.StartsWith("Failed to load data due to: ", StringComparison.Ordinal));
+        // The reason alone, on one line: an expected failure carries no stack trace.
+        Assert.True(failed.Length > "Failed to load data due to: ".Length + 3, failed);
+        Assert.DoesNotContain("\n", failed);
+        Assert.DoesNotContain(" at ", failed);
         Assert.Contains(game.Log.Errors, e => e.Contains(folder.SaveFile + ".bad", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllBytes(folder.SaveFile + ".bad"));
         Assert.Equal(0, GameData.Instance!.resourcesData!.dishData.dishes[0].level);

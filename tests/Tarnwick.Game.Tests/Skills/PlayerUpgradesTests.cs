@@ -177,7 +177,8 @@ public class PlayerUpgradesTests
         Assert.Equal(0, skills.CurrentFreeSkillPoints);
         EventHandler.CallDishCooked(new Dish { type = DishType.Pizza });
         Assert.Equal(1, skills.CurrentFreeSkillPoints);
-        Assert.Contains(PlayerUpgrades.PIZZA_CHECK_LOG, rig.Game.Log.Errors);
+        Assert.Contains((Engine.Storage.LogSeverity.Information, PlayerUpgrades.PIZZA_CHECK_LOG), rig.Game.Log.Lines);
+        Assert.Empty(rig.Game.Log.Errors);
     }
 
     [Fact]

@@ -84,6 +84,23 @@ public class HUDControllerTests
         Assert.Equal(0f, h.Grey.Weight);
     }
 
+    [Theory]
+    // Health out of 20 before and after a change: grey weight and whether the heart beats.
+    [InlineData(10f, 7.6f, 0f, true)]      // 50 % to 38 %: not grey yet (it starts below 36 %), but the heart beats
+    [InlineData(7.6f, 7.4f, 0f, true)]     // 38 % to 37 %
+    [InlineData(10f, 8f, 0f, false)]       // down to exactly 40 % is not below it
+    [InlineData(7f, 7.6f, 0f, false)]      // rising to 38 %
+    [InlineData(10f, 5f, 0.275f, true)]    // 25 %: grey and heartbeat together
+    public void Heartbeat_PlaysOnEveryFallBelowFortyPercent_EvenBeforeTheScreenGreys(float before, float after, float weight, bool beats)
+    {
+        using var h = new HudFixture();
+        h.Player.Health = before;
+        h.Game.Calls.Clear();
+        h.Player.Health = after;
+        Assert.Equal(weight, h.Grey.Weight, 4);
+        Assert.Equal(beats, h.Game.Calls.Contains("sound heartBeat 1.2 1"));
+    }
+
     [Fact]
     public void Countdown_ShowsOneFifteen_ThenOneFourteen_AndAtZeroCallsTimeIsUpAndHides()
     {

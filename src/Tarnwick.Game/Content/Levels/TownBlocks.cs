@@ -254,7 +254,7 @@ public static class TownBlocks
             ("Coin", new(3f, Top, 2f)), ("Coin", new(-3f, Top, 4f)), ("Food.Fish", new(6f, Top, -2f)),
             ("Coin", new(TownSceneBuilder.RoadLine(1) + 4.7f, Top, 8f)), ("Coin", new(TownSceneBuilder.RoadLine(0) - 4.7f, Top, -30f)),
             ("Food.Sausage", new(37f, 0f, 6f)), ("Coin", new(40f, 0f, -7f)), ("Food.Cheese", new(31f, 0f, -9f)),
-            ("Coin", new(-37f, 0f, 40f)), ("Food.Apple", new(-33f, 0f, 35f)), ("Food.Bread", new(-4f, Top, -30f)), ("Coin", new(5f, Top, -29f)),
+            ("Coin", new(-37f, 0f, 40f)), ("Food.Apple", new(-33f, 0f, 38.5f)), ("Food.Bread", new(-4f, Top, -30f)), ("Coin", new(5f, Top, -29f)),
         };
         foreach (var (name, at) in spots)
             d.Place(name, at, 0f, "Pickups");

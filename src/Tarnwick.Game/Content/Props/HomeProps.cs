@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tarnwick.Content.Models;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using C = Tarnwick.Content.Models.ModelColors;
 
 namespace Tarnwick.Content.Props;
 
-/// <summary>Things of the cat's home: the food bowl, the cat bed, the doghouse and the treasure chest.</summary>
+/// <summary>Things of the cat's home: the food bowl, the cat bed, the doghouse, the treasure chest and the kitchen counter.</summary>
 public static class HomeProps
 {
     /// <summary>A bowl full of kibble.</summary>
@@ -76,5 +77,35 @@ public static class HomeProps
             .Add(Shapes.Cube, new(0f, 0.035f, -depth - 0.03f), new(0.1f, 0.06f, 0.02f), C.Gold)), ModelMaterials.Solid);
         PropBuilder.Box(chest, new(0f, height * 0.6f, 0f), new(width, height * 1.2f, depth));
         return chest;
+    }
+
+    /// <summary>The cat's outdoor kitchen: a wooden counter with cupboard doors (front at -Z), a stove plate with a red pot,
+    /// a cutting board with a tomato and a back board with hanging spoons.</summary>
+    public static SceneObject Kitchen()
+    {
+        const float width = 1.2f, height = 0.62f, depth = 0.6f;
+        var kitchen = PropBuilder.Still("Kitchen", "kitchen", w =>
+        {
+            w.Add(Shapes.Cube, new(0f, height * 0.5f, 0f), new(width, height, depth), C.Wood)
+                .Add(Shapes.Cube, new(0f, height + 0.025f, 0f), new(width + 0.1f, 0.05f, depth + 0.06f), C.BarkLight)
+                .AddPair(Shapes.Cube, new(0.29f, 0.32f, -depth * 0.5f - 0.005f), new(0.5f, 0.46f, 0.02f), C.WoodDark)
+                .AddPair(Shapes.Cube, new(0.1f, 0.34f, -depth * 0.5f - 0.02f), new(0.03f, 0.1f, 0.02f), C.Gold)
+                .Add(Shapes.Cube, new(0.28f, height + 0.065f, 0f), new(0.5f, 0.03f, 0.46f), C.Dark)
+                .Add(Shapes.Drum, new(0.28f, height + 0.18f, 0f), new(0.3f, 0.2f, 0.3f), C.Red)
+                .Add(Shapes.Drum, new(0.28f, height + 0.285f, 0f), new(0.32f, 0.02f, 0.32f), Color.Lerp(C.Red, C.Dark, 0.3f))
+                .Add(Shapes.Ball, new(0.28f, height + 0.31f, 0f), new(0.05f, 0.04f, 0.05f), C.Dark)
+                .Add(Shapes.Cube, new(-0.3f, height + 0.065f, -0.02f), new(0.38f, 0.03f, 0.28f), C.Cream)
+                .Add(Shapes.Ball, new(-0.34f, height + 0.12f, -0.02f), new(0.1f, 0.09f, 0.1f), C.Red)
+                .Add(Shapes.Cube, new(0f, height + 0.3f, depth * 0.5f), new(width + 0.1f, 0.5f, 0.04f), C.WoodDark);
+            for (int i = 0; i < 3; i++)
+            {
+                float x = -0.42f + i * 0.14f;
+                w.Add(Shapes.Post, new(x, height + 0.38f, depth * 0.5f - 0.04f), new(0.02f, 0.22f, 0.02f), C.Metal)
+                    .Add(Shapes.Bead, new(x, height + 0.25f, depth * 0.5f - 0.04f), new(0.06f, 0.03f, 0.05f), C.MetalLight);
+            }
+            return w;
+        });
+        PropBuilder.Box(kitchen, new(0f, 0.35f, 0f), new(width + 0.04f, 0.7f, depth + 0.02f));
+        return kitchen;
     }
 }

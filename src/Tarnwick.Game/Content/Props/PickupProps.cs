@@ -1,4 +1,5 @@
 using Tarnwick.Content.Models;
+using Tarnwick.Data;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using C = Tarnwick.Content.Models.ModelColors;
@@ -6,6 +7,7 @@ using C = Tarnwick.Content.Models.ModelColors;
 namespace Tarnwick.Content.Props;
 
 /// <summary>Coins and food lying in the level: the root sits on the ground, its visual child spins and bobs a little above it.</summary>
+/// <remarks>Each carries its pickup component (<see cref="Tarnwick.Coin"/>, <see cref="Food.FoodInWorld"/>) on the root, next to its trigger.</remarks>
 public static class PickupProps
 {
     /// <summary>The height pickups hover at, so they read against grass.</summary>
@@ -17,7 +19,7 @@ public static class PickupProps
         "Apple", "Cheese", "Bread", "Tomato", "Meat", "Strawberry", "Sausage", "Egg", "Watermelon", "Potato", "Fish", "Rice", "Chocolate",
     };
 
-    /// <summary>A spinning gold coin standing on its edge.</summary>
+    /// <summary>A spinning gold coin standing on its edge, worth one coin.</summary>
     public static SceneObject Coin()
     {
         var coin = new SceneObject("Coin");
@@ -29,6 +31,7 @@ public static class PickupProps
             .Add(Shapes.Cube, default, new(0.05f, 0.12f, 0.07f), C.Gold)), ModelMaterials.Smooth, blobShadowRadius: 0.12f);
         PropBuilder.Spin(visual, 180f, 0.04f);
         PropBuilder.Box(coin, new(0f, HOVER, 0f), new(0.35f, 0.35f, 0.35f), isTrigger: true);
+        coin.AddComponent<Coin>();
         return coin;
     }
 
@@ -56,14 +59,15 @@ public static class PickupProps
             "Chocolate" => w => w.Add(Shapes.Cube, default, new(0.22f, 0.03f, 0.14f), Color.FromHex(0x6B3E26)).Add(Shapes.Cube, new(0.04f, 0.005f, 0f), new(0.14f, 0.032f, 0.145f), C.Red),
             _ => null,
         };
-        if (shape == null)
+        if (shape == null || !Enum.TryParse<FoodType>(kind, out var type))
             return null;
-        var food = new SceneObject("Food." + kind) { Tag = "Food" };
+        var food = new SceneObject("Food." + kind) { Tag = Tarnwick.Food.FoodInWorld.TAG };
         var visual = new SceneObject("Food." + kind + ".Visual", food);
         visual.Transform.LocalPosition = new(0f, HOVER, 0f);
         ModelParts.Show(visual, PropBuilder.Mesh("food:" + kind, shape), ModelMaterials.Solid, blobShadowRadius: 0.14f);
         PropBuilder.Spin(visual, 90f, 0.04f);
         PropBuilder.Box(food, new(0f, HOVER, 0f), new(0.4f, 0.4f, 0.4f), isTrigger: true);
+        food.AddComponent<Tarnwick.Food.FoodInWorld>().foodType = type;
         return food;
     }
 }

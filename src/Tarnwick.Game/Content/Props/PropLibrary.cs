@@ -46,6 +46,7 @@ public static class PropLibrary
             new("CatBed", PropCategory.Home, HomeProps.CatBed),
             new("Doghouse", PropCategory.Home, HomeProps.Doghouse),
             new("Chest", PropCategory.Home, HomeProps.Chest, Moves: true),
+            new("Kitchen", PropCategory.Home, HomeProps.Kitchen),
             new("Coin", PropCategory.Pickup, PickupProps.Coin, Moves: true, Floats: true),
             new("Portal", PropCategory.Quest, QuestProps.Portal),
             new("QuestArrow", PropCategory.Quest, QuestProps.QuestArrow, Moves: true),

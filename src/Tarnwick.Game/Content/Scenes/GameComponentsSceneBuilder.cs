@@ -14,14 +14,14 @@ public static class GameComponentsSceneBuilder
         var systems = scene.CreateObject("GameSystems");
         systems.AddComponent<InputGameController>();
         systems.AddComponent<WaitUntilAllScenesLoaded>();
-        systems.AddComponent<StatController>();
+        var stats = systems.AddComponent<StatController>();
 
         var player = scene.CreateObject("Player");
         player.Tag = PLAYER_TAG;
         player.AddComponent<WaitUntilAllScenesLoaded>();
         player.AddComponent<PlayerHoldUntilScenesLoaded>();
 
-        PlayerSceneContent.Build(scene, player);
+        PlayerSceneContent.Build(scene, player).skillController = stats;
         Bots.BotSceneContent.BuildGameplay(scene, player);
 
         // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.

@@ -37,6 +37,8 @@ public static class HomeLevelBuilder
         Pond(level, layout);
         Garden(level, layout);
         Surroundings(level, layout);
+        HomeKitchen.Build(level);
+        LevelPickups.PlaceHome(level);
 
         var nav = root.AddComponent<NavigationSurface>();
         nav.groundMask = 1 << LevelLayers.GROUND;

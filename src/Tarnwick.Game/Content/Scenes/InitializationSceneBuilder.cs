@@ -39,6 +39,8 @@ public static class InitializationSceneBuilder
 
         // The object pool with the popup nodes, and the popup controller.
         UI.HudSceneContent.BuildServices(scene, services);
+        // The food menu lives for the whole run; its rows are built again for every level.
+        Food.FoodMenuBuilder.Build(scene, services, data.resourcesData);
 
         scene.CreateObject("SceneInitialization", services).AddComponent<SceneInitialization>();
     }

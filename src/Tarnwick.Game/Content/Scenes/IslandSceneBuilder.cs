@@ -22,8 +22,11 @@ public static class IslandSceneBuilder
     public const float RIM = 80f;
     public const float SEA_SIZE = 420f;
     public const float PIER_Y = -0.32f;
-    const float TERRACE = 0.28f;
+    public const float TERRACE = 0.28f;
     static readonly Vector3 HillCentre = new(-12f, 0f, -12f);
+
+    /// <summary>How far the lowest terrace reaches from the hill's centre (to its corners), with a cat's length to spare.</summary>
+    const float HILL_RADIUS = 15f;
     static readonly Vector3 PierStart = new(6f, PIER_Y, SHORE - 1f);
 
     public static float PierDeckTop => PIER_Y + IslandProps.PIER_DECK_HEIGHT;
@@ -42,6 +45,7 @@ public static class IslandSceneBuilder
         Hill(d, taken);
         Pier(d, taken);
         Beach(d, taken);
+        LevelPickups.PlaceIsland(d);
         d.EntryPoint(EntryPosition, 0f);
         d.AddNavigation();
         Bots.LevelSpawners.Island(d);
@@ -186,7 +190,12 @@ public static class IslandSceneBuilder
         foreach (var p in Scatter.Points(random, inner, -inner, 40, 0.8f, small))
             d.Place("Grass", new Vector3(p.X, 0f, p.Y), random.Range(0f, 360f), "Plants", scale: random.Range(1f, 1.6f));
         foreach (var p in Scatter.Points(random, inner, -inner, 8, 4f, small))
-            d.Place(random.Chance(0.6f) ? "Coin" : "Food.Watermelon", new Vector3(p.X, 0f, p.Y), 0f, "Pickups");
+        {
+            bool coin = random.Chance(0.6f);
+            // Not inside the hill's terraces, which rise from the sand.
+            if (Vector2.Distance(p, new Vector2(HillCentre.X, HillCentre.Z)) > HILL_RADIUS)
+                d.Place(coin ? "Coin" : "Food.Watermelon", new Vector3(p.X, 0f, p.Y), 0f, "Pickups");
+        }
     }
 
     static bool Near(List<Vector2> taken, Vector2 p, float distance)

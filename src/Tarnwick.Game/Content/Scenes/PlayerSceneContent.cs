@@ -5,12 +5,14 @@ using Tarnwick.Data;
 using Tarnwick.Engine.Cameras;
 using Tarnwick.Engine.Interface;
 using Tarnwick.Engine.Locomotion;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game;
 using Tarnwick.Skills;
 using Tarnwick.Sound;
+using Tarnwick.UI;
 using Tarnwick.Utils;
 
 namespace Tarnwick.Content.Scenes;
@@ -28,7 +30,8 @@ public static class PlayerSceneContent
     public const float BODY_RADIUS = 0.2f;
     public const float BODY_HEIGHT = 0.5f;
 
-    public static void Build(Scene scene, SceneObject player)
+    /// <summary>Builds the player's part under the given player object; answers the scene's game controller.</summary>
+    public static GameController Build(Scene scene, SceneObject player)
     {
         var world = scene.World;
         PlayerSoundBank.EnsureClips(world.Audio);
@@ -64,6 +67,7 @@ public static class PlayerSceneContent
         link.controller = locomotion;
         link.cameraTransform = scene.World.FindObjectOfType<CameraBrain>()?.Transform;
         BuildGameOverWindow(scene, controller, gameTime);
+        return controller;
     }
 
     /// <summary>The body that walks: capsule, physics body, mover, locomotion fed by the input actions, the model and the player trigger.</summary>
@@ -78,6 +82,8 @@ public static class PlayerSceneContent
         var body = player.AddComponent<Rigidbody>();
         body.useGravity = false;
         player.AddComponent<CharacterMover>();
+        // Agents (companions, animals, people) steer around the player's animal; it is never pushed by them.
+        player.AddComponent<NavigationObstacle>().radius = BODY_RADIUS;
         var locomotion = player.AddComponent<LocomotionController>();
         locomotion.walkSpeed = 2.2f;
         locomotion.sprintSpeed = 5.5f;
@@ -113,6 +119,7 @@ public static class PlayerSceneContent
         volume.isTrigger = true;
         volume.radius = 0.35f;
         volume.center = new Vector3(0f, 0.25f, 0f);
+        Food.ItemMagnet.AddTo(scene, player, LevelLayers.PLAYER, BODY_HEIGHT * 0.5f);
         return locomotion;
     }
 
@@ -189,10 +196,10 @@ public static class PlayerSceneContent
         screenRect.Stretch();
         screen.AddComponent<Image>().Color = new UIColor(0.08f, 0.05f, 0.1f, 0.72f);
 
-        var title = Label(scene, screen.Transform, "Title", "You fainted!", new Vector2(0f, 160f), 72f);
+        var title = Label(scene, screen.Transform, "Title", "GameOver_Title", new Vector2(0f, 160f), 72f);
         title.Alignment = TextAnchor.MiddleCenter;
-        var restart = MakeButton(scene, screen.Transform, "RestartButton", "Try again", new Vector2(0f, 0f));
-        var menu = MakeButton(scene, screen.Transform, "MenuButton", "Title screen", new Vector2(0f, -140f));
+        var restart = MakeButton(scene, screen.Transform, "RestartButton", "GameOver_Restart", new Vector2(0f, 0f));
+        var menu = MakeButton(scene, screen.Transform, "MenuButton", "GameOver_Menu", new Vector2(0f, -140f));
         var nav = restart.Navigation;
         nav.Mode = NavigationMode.Vertical;
         restart.Navigation = nav;
@@ -224,16 +231,18 @@ public static class PlayerSceneContent
         return button;
     }
 
-    static Text Label(Scene scene, Transform parent, string name, string value, Vector2 position, float size)
+    /// <summary>A label showing the localized text of <paramref name="key"/>, following language changes.</summary>
+    static Text Label(Scene scene, Transform parent, string name, string key, Vector2 position, float size)
     {
         var obj = scene.CreateObject(name, parent);
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchoredPosition = position;
         rect.SizeDelta = new Vector2(1200f, size * 1.6f);
         var text = obj.AddComponent<Text>();
-        text.Value = value;
+        text.Value = key;
         text.FontSize = size;
         text.Color = UIColor.White;
+        obj.AddComponent<LocalizedLabel>(l => { l.key = key; l.label = text; });
         return text;
     }
 }

@@ -55,6 +55,7 @@ public static class TownSceneBuilder
         TownBlocks.ParkedCars(d);
         TownBlocks.Boundary(d, EDGE);
         TownBlocks.Pickups(d);
+        LevelPickups.PlaceTown(d);
         d.EntryPoint(EntryPosition, 0f);
         d.AddNavigation();
         Bots.LevelSpawners.Town(d, EDGE);

@@ -30,15 +30,28 @@ public sealed class ResourcesSaveData : SaveSection
             res.Money = gold;
         foreach (var food in res.foodData.food)
         {
-            if (reader.TryGetInt(food.type.ToString(), out int amount))
-                food.amount = amount;
+            string key = food.type.ToString();
+            if (reader.TryGetInt(key, out int amount))
+                food.amount = InRange(key, amount, 0, FoodResourcesData.MAX_AMOUNT);
         }
-        // A stored dish is always at least level 1.
+        // A stored dish is always at least level 1, and never above the highest level.
         foreach (var dish in res.dishData.dishes)
         {
-            if (reader.TryGetInt(dish.type.ToString(), out int level))
-                dish.SetLevel(level);
+            string key = dish.type.ToString();
+            if (reader.TryGetInt(key, out int level))
+                dish.SetLevel(InRange(key, level, int.MinValue, Dish.MAX_LEVEL));
         }
+    }
+
+    /// <summary>A stored number held to its range; one outside it (a hand-edited file) is logged and brought to the nearer end.</summary>
+    int InRange(string key, int value, int min, int max)
+    {
+        if (value >= min && value <= max)
+            return value;
+        int used = Math.Clamp(value, min, max);
+        Log.Warning("Save section " + Name + ": the value of " + key + " (" + SaveValues.Int(value) + ") is out of range; "
+            + SaveValues.Int(used) + " is used.");
+        return used;
     }
 
     // A new game's dishes are at level 0 (set directly), unlike any loaded game's.
