@@ -68,11 +68,15 @@ public sealed class HealthBar : SceneComponent
     }
 
     /// <summary>Sets the fill to the animal's share of health: 120 wide at full health, 60 at half, none at 0 or below.</summary>
+    /// <remarks>A dead animal's bar is hidden (an empty bar over a body reads as a fault); full health brings it back.</remarks>
     public void UpdateBar()
     {
         if (maskTransform == null || animal == null)
             return;
         maskTransform.LocalScale = new Vector3(FillFor(animal.CurrHealth, animal.MaxHealth), initialScale.Y, initialScale.Z);
+        bool alive = animal.CurrHealth > 0f;
+        if (SceneObject.ActiveSelf != alive)
+            SceneObject.SetActive(alive);
     }
 
     /// <summary>current / maximum × 120, kept between 0 and 120 (a hit past 0 leaves an empty bar, not a reversed one).</summary>

@@ -194,6 +194,10 @@ public class AnimalBotTests
         var dog = w.Place<AnimalBot>("Dog", new Vector3(5f, 0f, 0f));
         dog.CurrHealth = dog.MaxHealth * share;
         Assert.Equal(width, dog.healthBar!.FillWidth, 3);
+        // A dead animal's bar is hidden; the pool's next outing brings it back full.
+        Assert.Equal(share > 0f, dog.healthBar.SceneObject.ActiveSelf);
+        dog.CurrHealth = dog.MaxHealth;
+        Assert.True(dog.healthBar.SceneObject.ActiveSelf);
     }
 
     [Fact]
