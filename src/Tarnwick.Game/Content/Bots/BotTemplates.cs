@@ -58,7 +58,7 @@ public static class BotTemplates
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ControllerFor(info.speed, info.runSpeed);
-        AddAgent(root, info);
+        AddAgent(root, info, bounds);
         var body = AddBody(root, bounds);
 
         if (info.behaviour == BotBehaviour.Eatable && addBot == null)
@@ -106,13 +106,20 @@ public static class BotTemplates
     /// goes); it turns briskly and stops a little inside its bite range, so a pursuer halts at its enemy's side.
     /// Avoidance settings between agents (radius, priority) belong here too.
     /// </summary>
-    static void AddAgent(SceneObject root, BotInfo info)
+    /// <summary>Small creatures give way to everyone; a fighting animal holds its line against grazers and birds.</summary>
+    public const int EATABLE_AVOIDANCE_PRIORITY = 70;
+    public const int ANIMAL_AVOIDANCE_PRIORITY = 50;
+
+    static void AddAgent(SceneObject root, BotInfo info, Bounds bounds)
     {
         var agent = root.AddComponent<NavigationAgent>();
         agent.speed = info.speed;
         agent.acceleration = 10f;
         agent.angularSpeed = 360f;
         agent.stoppingDistance = info.behaviour == BotBehaviour.Eatable ? 0.1f : Math.Max(0.2f, info.attackRangeDist * 0.6f);
+        // Others keep clear of the animal's footprint: half its longer side, never less than a mouse's.
+        agent.radius = Math.Clamp(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.5f, 0.08f, 0.8f);
+        agent.avoidancePriority = info.behaviour == BotBehaviour.Eatable ? EATABLE_AVOIDANCE_PRIORITY : ANIMAL_AVOIDANCE_PRIORITY;
     }
 
     /// <summary>
