@@ -8,6 +8,7 @@ public static class GameConsole
     {
         var console = new ConsoleRegistry();
         PlayerConsoleCommands.Register(console);
+        TrafficConsoleCommands.Register(console);
         return console;
     }
 }

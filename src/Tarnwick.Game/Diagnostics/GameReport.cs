@@ -12,5 +12,6 @@ public static class GameReport
     {
         report["level"] = ChooseLevelUIController.ChooseCurrentPlayLevel(world)?.ToString();
         PlayerReport.AddTo(report);
+        Bots.MovingObjects.TrafficReport.AddTo(world, report);
     }
 }
