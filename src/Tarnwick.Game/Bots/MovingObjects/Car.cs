@@ -17,8 +17,9 @@ namespace Tarnwick.Bots.MovingObjects;
 /// and is wrecked by one hit from the player.</summary>
 /// <remarks>
 /// The car drives as a kinematic body, so the road does not jostle it and it shoves aside what it meets; a wreck turns
-/// the body dynamic and flings it. <see cref="IsDead"/> is true once the car is wrecked (or out of health), which is
-/// what the player's bite and the mate read it as: a live car can be hit, a wreck is left alone.
+/// the body dynamic and flings it. <see cref="IsDead"/> is true once the car is wrecked, which is what the player's
+/// bite and the mate read it as: a car still on the road can be hit (also one that others knocked below 0 health, which
+/// only the player can wreck), a wreck is left alone.
 /// Waiting behind traffic and slowing for a bend only scale how far a step goes; <see cref="MovingObject.speed"/> is
 /// still the car's own speed, 0 while it waits after touching another car.
 /// </remarks>
@@ -91,7 +92,7 @@ public sealed class Car : MovingObject, IDamagable, IDamager
 
     public Transform Position => Transform;
 
-    public bool IsDead => destroyed || health <= 0f;
+    public bool IsDead => destroyed;
 
     public float GetDamage() => DAMAGE;
 
