@@ -61,14 +61,17 @@ public sealed class Car : MovingObject, IDamagable, IDamager
     /// <summary>The layer whose solid colliders the car bites (the player's body is on it).</summary>
     public string playerInteractionLayerName = "Player";
 
-    /// <summary>A car ahead in the same lane nearer than this makes the car slow down ...</summary>
-    public float followDistance = 10f;
+    /// <summary>A car ahead in the same lane with less room than this between the bumpers makes the car slow down ...</summary>
+    public float followDistance = 9f;
 
-    /// <summary>... and one this near (front to centre) stops it.</summary>
-    public float minimumGap = 4f;
+    /// <summary>... and one this near stops it.</summary>
+    public float minimumGap = 1.5f;
+
+    /// <summary>Half the car's length, from its body's box (for the room between bumpers).</summary>
+    public float halfLength = 2f;
 
     /// <summary>Share of its speed a car keeps while its target lies straight to one side.</summary>
-    public float cornerSpeed = 0.35f;
+    public float cornerSpeed = 0.2f;
 
     /// <summary>Half the width of a lane: cars farther to the side of this one are in another lane.</summary>
     public float laneHalfWidth = 1.4f;
@@ -110,6 +113,9 @@ public sealed class Car : MovingObject, IDamagable, IDamager
     protected override void OnStart()
     {
         layerPlayerInteraction = LayerMask.NameToLayer(playerInteractionLayerName);
+        var box = GetComponent<BoxCollider>();
+        if (box != null && !box.isTrigger)
+            halfLength = box.size.Z * 0.5f;
         engine ??= GetComponent<AudioSource>();
         if (engine != null && engine.clip == null)
             engine.clip = RequiredWorld.Audio.GetClip(ENGINE_SOUND);
@@ -197,10 +203,10 @@ public sealed class Car : MovingObject, IDamagable, IDamager
         if (length < 1e-4f)
             return 1f;
         float along = (forward.X * flatToGoal.X + forward.Z * flatToGoal.Z) / length;
-        return Math.Clamp(along, cornerSpeed, 1f);
+        return Math.Clamp(along * along, cornerSpeed, 1f);
     }
 
-    /// <summary>1 with a clear lane ahead, falling to 0 as the car ahead in the same lane comes within <see cref="minimumGap"/>.</summary>
+    /// <summary>1 with a clear lane ahead, falling to 0 as the room to the car ahead in the same lane closes to <see cref="minimumGap"/>.</summary>
     float FollowFactor(Vector3 position, Vector3 forward)
     {
         var others = controller?.spawnedObjects;
@@ -212,8 +218,11 @@ public sealed class Car : MovingObject, IDamagable, IDamager
             if (others[i] is not Car other || other == this || !other.SceneObject.ActiveSelf)
                 continue;
             var d = other.Transform.Position - position;
-            float along = d.X * forward.X + d.Z * forward.Z;
-            if (along <= 0f || along >= nearest || along > followDistance)
+            float centres = d.X * forward.X + d.Z * forward.Z;
+            if (centres <= 0f)
+                continue;
+            float along = centres - halfLength - other.halfLength;
+            if (along >= nearest || along > followDistance)
                 continue;
             float side = MathF.Abs(d.X * forward.Z - d.Z * forward.X);
             if (side > laneHalfWidth)

@@ -19,6 +19,10 @@ public static class TownTraffic
     public const string LEVEL = "Town";
     public const float SECTION_REACH = 22f;
 
+    /// <summary>How far before and after a corner the lanes and the pavements turn.</summary>
+    public const float LANE_CORNER_CUT = 1.5f;
+    public const float PAVEMENT_CORNER_CUT = 1.2f;
+
     public static readonly TrafficArea Cars = new(MaxObjects: 10, SpawnTime: 0.8f, MinRadius: 18f, MaxRadius: 55f, DestroyRadius: 75f,
         Clearance: 20f, ClearanceMask: TrafficLayers.CAR_MASK);
 
@@ -41,9 +45,9 @@ public static class TownTraffic
         {
             var name = loop.SceneObject.Name;
             if (name.StartsWith("CarPath.", StringComparison.Ordinal))
-                carLoops.Add(TrafficPathBuilder.LinkLoop(loop.SceneObject));
+                carLoops.Add(TrafficPathBuilder.LinkLoop(loop.SceneObject, LANE_CORNER_CUT));
             else if (name.StartsWith("WalkPath.", StringComparison.Ordinal))
-                walkLoops.Add(TrafficPathBuilder.LinkLoop(loop.SceneObject));
+                walkLoops.Add(TrafficPathBuilder.LinkLoop(loop.SceneObject, PAVEMENT_CORNER_CUT));
         }
         var carSections = new List<Utils.PathPointSpawner>();
         var walkSections = new List<Utils.PathPointSpawner>();

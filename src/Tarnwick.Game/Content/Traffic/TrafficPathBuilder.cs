@@ -19,7 +19,11 @@ public static class TrafficPathBuilder
 
     /// <summary>Links the "Point.N" children of a loop object in order of N, the last back to the first, both ways;
     /// each point faces its next.</summary>
-    public static List<Point> LinkLoop(SceneObject loop)
+    /// <remarks>
+    /// With a corner cut, every point where the loop turns by more than 30° becomes two: one that far before the corner
+    /// and one ("Point.N.b") that far after it, so what follows the loop rounds the corner instead of cutting across it.
+    /// </remarks>
+    public static List<Point> LinkLoop(SceneObject loop, float cornerCut = 0f)
     {
         var anchors = new List<(int Index, SceneObject Anchor)>();
         foreach (var child in loop.Transform.Children)
@@ -30,8 +34,13 @@ public static class TrafficPathBuilder
                 anchors.Add((index, child.SceneObject));
         }
         anchors.Sort((a, b) => a.Index.CompareTo(b.Index));
-        var points = new List<Point>(anchors.Count);
+        var ordered = new List<SceneObject>(anchors.Count);
         foreach (var (_, anchor) in anchors)
+            ordered.Add(anchor);
+        if (cornerCut > 0f && ordered.Count >= 3)
+            ordered = CutCorners(loop, ordered, cornerCut);
+        var points = new List<Point>(ordered.Count);
+        foreach (var anchor in ordered)
             points.Add(anchor.GetComponent<Point>() ?? anchor.AddComponent<Point>());
         for (int i = 0; i < points.Count; i++)
         {
@@ -45,6 +54,39 @@ public static class TrafficPathBuilder
         }
         return points;
     }
+
+    static List<SceneObject> CutCorners(SceneObject loop, List<SceneObject> ordered, float cut)
+    {
+        int n = ordered.Count;
+        var at = new Vector3[n];
+        for (int i = 0; i < n; i++)
+            at[i] = ordered[i].Transform.Position;
+        var result = new List<SceneObject>(n + 8);
+        for (int i = 0; i < n; i++)
+        {
+            var before = at[(i + n - 1) % n];
+            var after = at[(i + 1) % n];
+            var incoming = Flat(at[i] - before);
+            var outgoing = Flat(after - at[i]);
+            float lengthIn = incoming.Length(), lengthOut = outgoing.Length();
+            bool corner = lengthIn > cut * 2f && lengthOut > cut * 2f
+                && Vector3.Dot(incoming / lengthIn, outgoing / lengthOut) < MathF.Cos(MathF.PI / 6f);
+            if (!corner)
+            {
+                result.Add(ordered[i]);
+                continue;
+            }
+            var obj = ordered[i];
+            var second = loop.Scene!.CreateObject(obj.Name + ".b", loop.Transform);
+            second.Transform.Position = at[i] + outgoing / lengthOut * cut;
+            obj.Transform.Position = at[i] - incoming / lengthIn * cut;
+            result.Add(obj);
+            result.Add(second);
+        }
+        return result;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>A section: a trigger volume (heard only by the player) over an area of the ground, holding the given points.</summary>
     public static PathPointSpawner Section(LevelDresser d, SceneObject parent, string name, Vector2 min, Vector2 max, IEnumerable<Point> points)
