@@ -117,12 +117,15 @@ public sealed class PathController : SceneComponent
     void CheckKinds()
     {
         usableKinds.Clear();
+        // Without a pool there is nothing to check the kinds against; that was said once already.
         var library = pool?.PoolLibrary;
+        if (library == null)
+            return;
         foreach (var name in movingObjectNames ?? Array.Empty<string>())
         {
             if (string.IsNullOrEmpty(name))
                 continue;
-            if (library?.Find(name) == null)
+            if (library.Find(name) == null)
             {
                 Log.Once(Engine.Storage.LogSeverity.Warning, "traffic.kind." + name,
                     "No pool node is named \"" + name + "\"; " + Name + " leaves that kind out of its traffic.");

@@ -89,8 +89,8 @@ public static class CarBuilder
         float px = w * 0.5f - 0.09f, pz0 = front + 0.55f, pz1 = back - 0.2f;
         foreach (var (x, z) in new[] { (-px, pz0), (px, pz0), (-px, pz1), (px, pz1) })
             m.Add(OpenShapes.Frustum(6, 1f, bottomCap: false, topCap: false), new(x, (tub + roof) * 0.5f, z), new(0.06f, roof - tub, 0.06f), trim);
-        m.AddChamfered(new(0f, roof - 0.04f, (pz0 + pz1) * 0.5f + 0.05f), new(w + 0.02f, 0.08f, pz1 - pz0 + 0.5f), 0.03f, paint);
-        m.Add(Shapes.Cube, new(0f, roof + 0.001f, (pz0 + pz1) * 0.5f + 0.05f), new(w * 0.34f, 0.01f, pz1 - pz0 + 0.46f), ModelColors.Paint);
+        m.AddChamfered(new(0f, roof - 0.04f, (pz0 + pz1) * 0.5f), new(w, 0.08f, pz1 - pz0 + 0.3f), 0.03f, paint);
+        m.Add(Shapes.Cube, new(0f, roof + 0.001f, (pz0 + pz1) * 0.5f), new(w * 0.34f, 0.01f, pz1 - pz0 + 0.26f), ModelColors.Paint);
         m.Add(Shapes.Cube, new(0f, tub - 0.05f, front + 0.35f), new(0.5f, 0.04f, 0.3f), ModelColors.Dark);
         m.AddPair(Shapes.Cube, new(w * 0.3f, floor + 0.3f, front), new(w * 0.16f, 0.12f, 0.04f), ModelColors.GlassWarm);
         m.AddPair(Shapes.Cube, new(w * 0.32f, floor + 0.3f, back), new(w * 0.12f, 0.1f, 0.04f), ModelColors.Red);

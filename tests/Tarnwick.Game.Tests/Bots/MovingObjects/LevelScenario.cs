@@ -7,23 +7,34 @@ using Tarnwick.Scenes;
 
 namespace Tarnwick.Game.Tests.Bots.MovingObjects;
 
-/// <summary>The real game started into the town headless (as a new game does), with its traffic controllers at hand.</summary>
-public sealed class TownScenario : IDisposable
+/// <summary>The real game started into a level headless (the town as a new game does, the island as the level map
+/// does), with the level's traffic controllers at hand.</summary>
+public sealed class LevelScenario : IDisposable
 {
-    public TownScenario(int seed = 1)
+    public LevelScenario(SceneName level = SceneName.Town, int seed = 1)
     {
         Game = new GameWorld(seed: seed);
         Input = new ScriptedInputBackend();
         Game.World.Input.Backend = Input;
         Game.BootToTitle();
         GameData.Instance!.customiztionData!.showTutorial = false;
-        Game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        Assert.True(Game.Host.StepUntil(() => Game.World.Scenes.GetSceneByName("Town") is { IsLoaded: true }
-            && Game.World.FindObjectOfType<LoadingPanel>() == null && Game.World.Scenes.AllLoaded, 600));
+        string name = SceneNames.Of(level);
+        if (level == SceneName.Town)
+        {
+            Game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
+        }
+        else
+        {
+            var op = Game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
+            Assert.True(Game.Host.StepUntil(() => op.IsDone));
+            ChooseLevelUIController.LoadUsingLoadingPanel(level, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
+        }
+        Assert.True(Game.Host.StepUntil(() => Game.World.Scenes.GetSceneByName(name) is { IsLoaded: true }
+            && Game.World.FindObjectOfType<LoadingPanel>() == null && Game.World.Scenes.AllLoaded, 900));
         Game.Step(5);
         var controllers = new List<PathController>();
         Game.World.FindObjectsOfType(controllers);
-        Cars = controllers.Single(c => c.Name == "Traffic.Cars");
+        Cars = controllers.Single(c => c.Name == (level == SceneName.Island ? "Traffic.Carts" : "Traffic.Cars"));
         People = controllers.Single(c => c.Name == "Traffic.People");
     }
 

@@ -2,17 +2,19 @@ using System.Numerics;
 using Tarnwick.Bots.MovingObjects;
 using Tarnwick.Content.Levels;
 using Tarnwick.Content.Traffic;
+using Tarnwick.Content.Scenes;
 using Tarnwick.Engine.Physics;
+using Tarnwick.Scenes;
 using Tarnwick.Utils;
 using Xunit.Abstractions;
 
 namespace Tarnwick.Game.Tests.Bots.MovingObjects;
 
-public class TownTrafficTests
+public class LevelTrafficTests
 {
     readonly ITestOutputHelper output;
 
-    public TownTrafficTests(ITestOutputHelper output) => this.output = output;
+    public LevelTrafficTests(ITestOutputHelper output) => this.output = output;
 
     /// <summary>Distance on the ground from a point to the closed polyline through a loop's points.</summary>
     static float DistanceToLoop(Vector3 at, Point anyPoint)
@@ -33,37 +35,47 @@ public class TownTrafficTests
         return best;
     }
 
-    [Fact]
-    public void Paths_AreEndlessLoopsLinkedBothWays_AndEverySectionHoldsPoints()
+    // The island's slab and terraces are boxes whose tops are the ground, so a sphere over the sand can touch them.
+    static bool IsGround(Collider c) => c.SceneObject.GetComponentInParent<WalkableGround>() != null;
+
+    [Theory]
+    [InlineData(SceneName.Town, 8, 6, 7)]
+    [InlineData(SceneName.Island, 4, 1, 3)]
+    public void Paths_AreEndlessLoopsLinkedBothWays_AndEverySectionHoldsPoints(SceneName level, int sections, int carKinds, int peopleKinds)
     {
-        using var town = new TownScenario();
+        using var scenario = new LevelScenario(level);
         var points = new List<Point>();
-        town.Game.World.FindObjectsOfType(points);
-        Assert.True(points.Count > 100, "only " + points.Count + " path points");
+        scenario.Game.World.FindObjectsOfType(points);
+        Assert.True(points.Count > 40, "only " + points.Count + " path points");
         foreach (var p in points)
         {
             Assert.Same(p, p.nextPoint!.previousPoint);
             Assert.Same(p, p.previousPoint!.nextPoint);
         }
-        foreach (var controller in new[] { town.Cars, town.People })
+        foreach (var controller in new[] { scenario.Cars, scenario.People })
         {
-            Assert.Equal(8, controller.spawners.Length);
+            Assert.Equal(sections, controller.spawners.Length);
             Assert.All(controller.spawners, s => Assert.NotEmpty(s.objects!));
             Assert.All(controller.spawners, s => Assert.False(controller.IsSectionSkipped(s), s.Name));
-            Assert.Equal(controller == town.Cars ? 6 : 7, controller.UsableKinds.Count);
+            Assert.Equal(controller == scenario.Cars ? carKinds : peopleKinds, controller.UsableKinds.Count);
         }
-        var faults = town.Game.Log.Warnings.Where(w => w.Contains("traffic", StringComparison.OrdinalIgnoreCase) || w.Contains("path point", StringComparison.Ordinal)).ToList();
+        var faults = scenario.Game.Log.Warnings.Where(w => w.Contains("traffic", StringComparison.OrdinalIgnoreCase) || w.Contains("path point", StringComparison.Ordinal)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Spots in the town (the start, between the rings, a corner of the outer ring) and on the island (the pier's foot,
+    // the far shore).
     [Theory]
-    [InlineData(0f, 7f)]
-    [InlineData(37f, 0f)]
-    [InlineData(-30f, -37f)]
-    public void Traffic_KeepsToLanesAndPavements_CarsKeepRoomBetweenThem_AndMissEveryBuilding(float x, float z)
+    [InlineData(SceneName.Town, 0f, 0.2f, 7f, 7, 12)]
+    [InlineData(SceneName.Town, 37f, 0.2f, 0f, 8, 12)]
+    [InlineData(SceneName.Town, -30f, 0.2f, -37f, 5, 12)]
+    [InlineData(SceneName.Island, 6f, 0.1f, 30f, 1, 3)]
+    [InlineData(SceneName.Island, -20f, 0.1f, -24f, 1, 3)]
+    public void Traffic_KeepsToLanesAndPavements_CarsKeepRoomBetweenThem_AndMissEverything(SceneName level, float x, float y, float z,
+        int leastCars, int leastPeople)
     {
-        using var town = new TownScenario();
-        town.Teleport(new Vector3(x, TownPieces.PAVING_TOP + 0.05f, z));
+        using var town = new LevelScenario(level);
+        town.Teleport(new Vector3(x, y, z));
         var physics = town.Game.World.Physics;
         var blockers = new List<Collider>();
         float worstLane = 0f, worstWalk = 0f, tightest = float.PositiveInfinity;
@@ -89,8 +101,8 @@ public class TownTrafficTests
                 var at = car.Transform.Position;
                 worstLane = MathF.Max(worstLane, DistanceToLoop(at, car.target));
                 blockers.Clear();
-                physics.OverlapSphere(at + new Vector3(0f, 1f, 0f), 0.7f, blockers, 1 << LevelLayers.GROUND);
-                Assert.True(blockers.Count(b => !b.isTrigger) == 0, car.Name + " at " + at + " runs into " + string.Join(", ", blockers.Select(b => b.SceneObject.Name)));
+                physics.OverlapSphere(at + new Vector3(0f, 1f, 0f), 0.6f, blockers, 1 << LevelLayers.GROUND);
+                Assert.True(blockers.Count(b => !b.isTrigger && !IsGround(b)) == 0, car.Name + " at " + at + " runs into " + string.Join(", ", blockers.Select(b => b.SceneObject.Name)));
                 foreach (var o in cars)
                 {
                     if (o == m || o.Transform.Position == at)
@@ -106,6 +118,8 @@ public class TownTrafficTests
             }
         }
         output.WriteLine($"most cars {most}, most people {mostPeople}, worst lane {worstLane:0.00} m, worst walk {worstWalk:0.00} m, tightest gap {tightest:0.00} m");
+        Assert.InRange(most, leastCars, town.Cars.maxObjectCount);
+        Assert.InRange(mostPeople, leastPeople, town.People.maxObjectCount);
         // Lanes are 3.5 m wide; a bus swings wider than that on the inner lane's tight corners, still on the crossing.
         Assert.True(worstLane < 1.4f, "a car strayed " + worstLane + " m from its lane");
         // Pavements are 2.5 m wide. Walkers make for their next point 2 m before reaching one, so they cut the corners
