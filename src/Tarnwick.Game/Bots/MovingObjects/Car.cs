@@ -38,6 +38,9 @@ public sealed class Car : MovingObject, IDamagable, IDamager
     /// <summary>Within this distance of its target the car takes the next point.</summary>
     public const float REACHED_DISTANCE = 1.5f;
 
+    /// <summary>Chance that a car touching another while on the move sounds its horn.</summary>
+    public const float HORN_CHANCE = 0.25f;
+
     /// <summary>Mass of a body added when the car has none.</summary>
     public const float ADDED_BODY_MASS = 50f;
 
@@ -291,6 +294,9 @@ public sealed class Car : MovingObject, IDamagable, IDamager
         }
         if (other.TagContains(CAR_TAG))
         {
+            // Now and then a driver bumped into while on the move sounds the horn.
+            if (stopTimer <= 0f && Random.Value < HORN_CHANCE)
+                PlaySound(HORN_SOUND);
             // Every new touch restarts the wait: cars go on 3 s after their last contact.
             speed = 0f;
             stopTimer = STOP_TIME;
