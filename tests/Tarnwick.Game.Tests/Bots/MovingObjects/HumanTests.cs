@@ -20,6 +20,14 @@ public class HumanTests
 
     static NavigationAgent Agent(Human h) => h.GetComponent<NavigationAgent>()!;
 
+    /// <summary>The player, a metre from an officer whose strike cool-down (started when it came out of the pool) is over, hits it.</summary>
+    static void HitFromCloseBy(TrafficFixture t, Human police)
+    {
+        t.StepSeconds(2.5f);
+        t.PlayerPosition = police.Transform.Position + new Vector3(0f, 0f, -1f);
+        police.GetHit(t.Player);
+    }
+
     [Theory]
     [InlineData(Human.MoveDirection.Forward, 1)]
     [InlineData(Human.MoveDirection.Opposite, -1)]
@@ -98,10 +106,7 @@ public class HumanTests
     {
         var (t, controller, police) = OnePerson(TrafficFixture.POLICE);
         using var _t = t;
-        // The strike cool-down starts when the officer comes out of the pool.
-        t.StepSeconds(2.5f);
-        t.PlayerPosition = police.Transform.Position + new Vector3(0f, 0f, -1f);
-        police.GetHit(t.Player);
+        HitFromCloseBy(t, police);
         var strikes = new List<int>();
         float last = t.Player.Health;
         for (int frame = 0; frame < 60 * 7; frame++)
@@ -129,9 +134,7 @@ public class HumanTests
         // Back in the pool and out again: it may warn once more.
         controller.ReturnInPull(police);
         var again = t.Place<Human>(controller, TrafficFixture.POLICE, 2);
-        t.StepSeconds(2.5f);
-        t.PlayerPosition = again.Transform.Position + new Vector3(0f, 0f, -1f);
-        again.GetHit(t.Player);
+        HitFromCloseBy(t, again);
         t.Step(3);
         Assert.True(t.MessageLine.IsShowing);
     }
@@ -141,9 +144,7 @@ public class HumanTests
     {
         var (t, _, police) = OnePerson(TrafficFixture.POLICE);
         using var _t = t;
-        t.StepSeconds(2.5f);
-        t.PlayerPosition = police.Transform.Position + new Vector3(0f, 0f, -1f);
-        police.GetHit(t.Player);
+        HitFromCloseBy(t, police);
         t.Step(3);
         // The player slips out of every range before the officer ever chased it.
         t.PlayerPosition = police.Transform.Position + new Vector3(0f, 0f, -40f);

@@ -182,16 +182,7 @@ public sealed class TrafficFixture : IDisposable
         return moving;
     }
 
-    public int FreeCopies(string node)
-    {
-        int free = 0;
-        foreach (var copy in Pool.PoolLibrary![node]!.Instances!)
-        {
-            if (!copy.Acquired)
-                free++;
-        }
-        return free;
-    }
+    public int FreeCopies(string node) => PoolCopies.Free(Pool, node);
 
     public void Step(int frames = 1) => Game.Step(frames);
 
