@@ -10,6 +10,7 @@ public static class SoundBank
         "Heartbeat", "Footstep1", "Footstep2", "Jump", "Splash", "Whoosh", "CarHorn",
         "AmbientHome", "AmbientTown", "AmbientIsland", "MusicMenu", "MusicHome", "MusicTown", "MusicIsland",
         "FoodCollected",
+        "CarHit", "CarCrash", "CarEngine", "ShoutHey", "ShoutOi", "ShoutOh", "PoliceWhistle", "PersonFall",
     };
 
     /// <summary>Makes every clip and adds it to the audio service (replacing clips of the same names).</summary>
@@ -125,6 +126,16 @@ public static class SoundBank
             case "MusicTown":
             case "MusicIsland":
                 b = MusicLoop.Make(name);
+                break;
+            case "CarHit":
+            case "CarCrash":
+            case "CarEngine":
+            case "ShoutHey":
+            case "ShoutOi":
+            case "ShoutOh":
+            case "PoliceWhistle":
+            case "PersonFall":
+                b = StreetSounds.Make(s, name)!;
                 break;
             default:
                 b = SoundSynth.Silence(0.05f);

@@ -5,8 +5,8 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>Coarser copies of meshes, made by clustering vertices on a grid laid over the mesh's own bounds.</summary>
 /// <remarks>
 /// The grid has the same number of cells along each axis of the mesh's box, so a thin or flat mesh keeps its
-/// thickness. Vertices of one cell and of about the same colour become one: mean position, mean colour, mean normal
-/// (renormalised) and the texture coordinate of the first of them. Triangles left with two corners in one cluster,
+/// thickness. Vertices of one cell and of about the same colour (and, in a mesh coloured by palette texels, of the same
+/// texel) become one: mean position, mean colour, mean normal (renormalised) and the texture coordinate of the first. Triangles left with two corners in one cluster,
 /// turned around or repeated are dropped. A result that loses much of the mesh's outline seen along an axis, or of its
 /// box, is tried again on a finer grid; a mesh whose clustering saves little is returned as it is. Everything runs in
 /// the mesh's order, so the same mesh always gives the same result.
@@ -70,13 +70,14 @@ public static class MeshSimplifier
 
         var positions = mesh.Positions;
         var clusterOf = new int[positions.Length];
-        var index = new Dictionary<(int Cell, int Color), int>();
+        var index = new Dictionary<(int Cell, int Color, int Uv), int>();
+        bool paletted = IsPaletted(mesh.Uvs);
         var sums = new List<ClusterSum>();
         for (int v = 0; v < positions.Length; v++)
         {
             var g = (positions[v] - origin) * inverse;
             int ix = Math.Clamp((int)g.X, 0, cells), iy = Math.Clamp((int)g.Y, 0, cells), iz = Math.Clamp((int)g.Z, 0, cells);
-            var key = (ix + span * (iy + span * iz), ColorKey(mesh.Colors[v]));
+            var key = (ix + span * (iy + span * iz), ColorKey(mesh.Colors[v]), paletted ? UvKey(mesh.Uvs[v]) : 0);
             if (!index.TryGetValue(key, out int c))
             {
                 c = sums.Count;
@@ -192,6 +193,25 @@ public static class MeshSimplifier
     static float CellOf(float size, float flat, int cells) => size > flat ? size / cells : 1f;
 
     /// <summary>The colour in 4 bits per channel: vertices of clearly different colours stay apart, so colour borders stay sharp.</summary>
+    /// <summary>Most texture coordinates a mesh may use and still count as coloured by a palette, one texel per part.</summary>
+    public const int PALETTE_TEXELS = 64;
+
+    // Palette meshes (the skinnable animals and people) are white and take each part's colour from one texel; vertices of
+    // two texels must stay apart, or a triangle between them would paint the palette's whole row across itself. Meshes
+    // with texture coordinates that run across their surface are clustered by position and colour as before.
+    static bool IsPaletted(Vector2[] uvs)
+    {
+        var seen = new HashSet<Vector2>();
+        foreach (var uv in uvs)
+        {
+            if (seen.Add(uv) && seen.Count > PALETTE_TEXELS)
+                return false;
+        }
+        return true;
+    }
+
+    static int UvKey(Vector2 uv) => (int)MathF.Round(uv.X * 1024f) | (int)MathF.Round(uv.Y * 1024f) << 16;
+
     static int ColorKey(Color c)
     {
         var (r, g, b, a) = c.ToBytes();

@@ -10,12 +10,13 @@ namespace Tarnwick.UI;
 /// the overlay windows in the shared gameplay scene.</summary>
 public static class HudSceneContent
 {
-    /// <summary>Adds the object pool (with the popup nodes) and the popup controller under the first scene's services.</summary>
+    /// <summary>Adds the object pool (with the popup and traffic nodes) and the popup controller under the first scene's services.</summary>
     public static void BuildServices(Scene scene, Transform services)
     {
         var pool = scene.CreateObject("ObjectPoolManager", services).AddComponent<ObjectPoolManager>(m => m.EnforcePooling = true);
         PopupTemplates.AddNodes(pool.PoolLibrary!);
         Content.Bots.BotSceneContent.AddNodes(pool.PoolLibrary!, scene.World);
+        Content.Traffic.TrafficTemplates.AddNodes(scene.World, pool.PoolLibrary!);
         scene.CreateObject("PopupController", services).AddComponent<PopupController>();
     }
 

@@ -37,6 +37,43 @@ public class MeshSimplifierTests
         _ => Sign(),
     };
 
+    /// <summary>Two white balls pressed into each other, each coloured only by its texture coordinate (a palette texel),
+    /// as the skinnable animals and people are built.</summary>
+    static Mesh PaletteBalls()
+    {
+        Mesh Ball(Vector3 at, float u)
+        {
+            var ball = MeshBuilder.Sphere(0.5f, Color.White, 12, 8);
+            var uvs = new Vector2[ball.VertexCount];
+            Array.Fill(uvs, new Vector2(u, 0.5f));
+            var moved = new Vector3[ball.VertexCount];
+            for (int i = 0; i < moved.Length; i++)
+                moved[i] = ball.Positions[i] + at;
+            return new Mesh("Ball", moved, ball.Normals.ToArray(), ball.Colors.ToArray(), uvs, ball.Indices.ToArray());
+        }
+        var a = Ball(Vector3.Zero, 0.0625f);
+        var b = Ball(new Vector3(0.6f, 0f, 0f), 0.8125f);
+        return MeshBuilder.Merge(new[] { (a, Matrix4x4.Identity, Color.White), (b, Matrix4x4.Identity, Color.White) }, "PaletteBalls");
+    }
+
+    // A triangle whose corners point at different palette texels would paint every colour between them across it.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Simplify_NeverJoinsVerticesOfDifferentTexels(int cells)
+    {
+        var mesh = PaletteBalls();
+        var coarse = MeshSimplifier.Simplify(mesh, cells);
+        Assert.True(coarse.TriangleCount < mesh.TriangleCount);
+        var uv = coarse.Uvs;
+        var ix = coarse.Indices;
+        for (int t = 0; t < ix.Length; t += 3)
+        {
+            Assert.Equal(uv[ix[t]], uv[ix[t + 1]]);
+            Assert.Equal(uv[ix[t]], uv[ix[t + 2]]);
+        }
+    }
+
     [Fact]
     public void Simplify_Sphere_SavesMostTriangles()
     {

@@ -29,6 +29,9 @@ public partial class LocalizationContentTests
         [("improvements", "name")] = new[] { "Impr_{0}" },
         [("improvements", "type")] = new[] { "ImprType_{0}", "ImprType_unit_{0}" },
         [("foundObjects", "key")] = new[] { "FO_{0}" },
+        // Traffic kinds are named by their pool nodes, which the player never reads.
+        [("cars", "name")] = Array.Empty<string>(),
+        [("people", "name")] = Array.Empty<string>(),
     };
 
     static readonly string[] DataFolders = { "data", "Quests" };

@@ -37,16 +37,7 @@ public sealed class PopupFixture : IDisposable
 
     public Engine.Rendering.Camera Camera { get; }
 
-    public int FreeCopies(string node)
-    {
-        int free = 0;
-        foreach (var copy in Pool.PoolLibrary![node]!.Instances!)
-        {
-            if (!copy.Acquired)
-                free++;
-        }
-        return free;
-    }
+    public int FreeCopies(string node) => PoolCopies.Free(Pool, node);
 
     public void Step(int frames = 1) => Game.Step(frames);
 

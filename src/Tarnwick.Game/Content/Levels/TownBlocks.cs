@@ -206,7 +206,11 @@ public static class TownBlocks
                 float to = j == 2 ? TownSceneBuilder.EDGE - 6f : TownSceneBuilder.RoadLine(j + 1) - 8f;
                 float z = d.Random.Range(from, to);
                 bool east = d.Random.Chance(0.5f);
-                var car = d.Place(Cars[d.Random.Range(0, Cars.Length)], new Vector3(line + (east ? 2.3f : -2.3f), TownPieces.ROAD_TOP, z), east ? 0f : 180f, "ParkedCars");
+                string model = Cars[d.Random.Range(0, Cars.Length)];
+                // The traffic's lanes run along the rings' streets: nothing parks there (the draws above keep the layout the same).
+                if (Traffic.TownTraffic.CarriesTraffic(i, j))
+                    continue;
+                var car = d.Place(model, new Vector3(line + (east ? 2.3f : -2.3f), TownPieces.ROAD_TOP, z), east ? 0f : 180f, "ParkedCars");
                 MakeStill(car);
             }
         }

@@ -18,6 +18,7 @@ public static class CarBuilder
     {
         CarKind.Van => new(4.6f, 1.9f, 2.15f, 0.36f, 2.9f),
         CarKind.Bus => new(9f, 2.45f, 3f, 0.5f, 5.6f),
+        CarKind.Cart => new(2.5f, 1.35f, 1.85f, 0.25f, 1.7f),
         _ => new(3.7f, 1.65f, 1.5f, 0.32f, 2.4f),
     };
 
@@ -26,6 +27,7 @@ public static class CarBuilder
         CarKind.Van => ModelColors.Paint,
         CarKind.Taxi => ModelColors.Yellow,
         CarKind.Bus => ModelColors.Red,
+        CarKind.Cart => ModelColors.Teal,
         _ => ModelColors.Blue,
     };
 
@@ -71,6 +73,31 @@ public static class CarBuilder
     static void EndPane(ShapeWriter m, float face, float x, float width, float y0, float y1, Color colour) =>
         m.Add(Shapes.Cube, new(x, (y0 + y1) * 0.5f, face), new(width, y1 - y0, PANE), colour);
 
+    /// <summary>An open tub with a bench, four posts and a canopy with a white stripe; the posts and bench rest on the tub.</summary>
+    static void CartShell(ShapeWriter m, Dimensions d, Color paint, Color trim)
+    {
+        float l = d.Length, w = d.Width, floor = d.WheelRadius * 0.6f;
+        float tub = floor + 0.55f, roof = d.Height;
+        float front = -l * 0.5f, back = l * 0.5f;
+        m.AddChamfered(new(0f, (floor + tub) * 0.5f, 0f), new(w, tub - floor, l), 0.1f, paint);
+        // Bench and backrest are the tub's paint under thin cushions, so nothing floats above the body.
+        m.AddChamfered(new(0f, tub + 0.08f, back - 0.75f), new(w - 0.2f, 0.16f, 0.55f), 0.05f, paint);
+        m.AddChamfered(new(0f, tub + 0.38f, back - 0.46f), new(w - 0.2f, 0.5f, 0.1f), 0.04f, paint);
+        m.Add(Shapes.Cube, new(0f, tub + 0.17f, back - 0.75f), new(w - 0.26f, 0.03f, 0.5f), ModelColors.Paint);
+        m.Add(Shapes.Cube, new(0f, tub + 0.4f, back - 0.52f), new(w - 0.26f, 0.42f, 0.03f), ModelColors.Paint);
+        // Four posts from the tub's corners to the canopy.
+        float px = w * 0.5f - 0.09f, pz0 = front + 0.55f, pz1 = back - 0.2f;
+        foreach (var (x, z) in new[] { (-px, pz0), (px, pz0), (-px, pz1), (px, pz1) })
+            m.Add(OpenShapes.Frustum(6, 1f, bottomCap: false, topCap: false), new(x, (tub + roof) * 0.5f, z), new(0.06f, roof - tub, 0.06f), trim);
+        m.AddChamfered(new(0f, roof - 0.04f, (pz0 + pz1) * 0.5f), new(w, 0.08f, pz1 - pz0 + 0.3f), 0.03f, paint);
+        m.Add(Shapes.Cube, new(0f, roof + 0.001f, (pz0 + pz1) * 0.5f), new(w * 0.34f, 0.01f, pz1 - pz0 + 0.26f), ModelColors.Paint);
+        m.Add(Shapes.Cube, new(0f, tub - 0.05f, front + 0.35f), new(0.5f, 0.04f, 0.3f), ModelColors.Dark);
+        m.AddPair(Shapes.Cube, new(w * 0.3f, floor + 0.3f, front), new(w * 0.16f, 0.12f, 0.04f), ModelColors.GlassWarm);
+        m.AddPair(Shapes.Cube, new(w * 0.32f, floor + 0.3f, back), new(w * 0.12f, 0.1f, 0.04f), ModelColors.Red);
+        m.AddChamfered(new(0f, floor + 0.08f, front + 0.03f), new(w - 0.04f, 0.14f, 0.12f), 0.03f, trim);
+        m.AddChamfered(new(0f, floor + 0.08f, back - 0.03f), new(w - 0.04f, 0.14f, 0.12f), 0.03f, trim);
+    }
+
     static Mesh ShellMesh(CarKind kind, Dimensions d, Color paint)
     {
         float l = d.Length, w = d.Width, r = d.WheelRadius;
@@ -79,6 +106,11 @@ public static class CarBuilder
         var m = new ShapeWriter();
         var trim = Color.Lerp(paint, ModelColors.Dark, 0.35f);
         float lightY;
+        if (kind == CarKind.Cart)
+        {
+            CartShell(m, d, paint, trim);
+            return m.ToMesh("Car" + kind);
+        }
         if (kind == CarKind.Bus)
         {
             float top = d.Height, bevel = 0.2f;

@@ -14,6 +14,18 @@ public sealed record Outfit(string Name, Color Skin, Color Hair, Color Shirt, Co
 
     public bool Tie { get; init; }
 
+    /// <summary>A tall domed helmet with a badge (the police).</summary>
+    public bool Helmet { get; init; }
+
+    /// <summary>A bright vest over the shirt in the accent colour.</summary>
+    public bool Vest { get; init; }
+
+    /// <summary>Shorts: the trousers end at the knee and the shins show skin.</summary>
+    public bool Shorts { get; init; }
+
+    /// <summary>The cut choices that change the meshes (outfits that share them share meshes).</summary>
+    public string Cut => "" + LongHair + Skirt + Hat + Tie + Helmet + Vest + Shorts;
+
     /// <summary>The palette texture's texels in <see cref="PersonSlot"/> order.</summary>
     public Color[] ToTexels()
     {
@@ -25,7 +37,7 @@ public sealed record Outfit(string Name, Color Skin, Color Hair, Color Shirt, Co
         t[PersonSlot.SHOES] = Shoes;
         t[PersonSlot.ACCENT] = Accent;
         t[PersonSlot.DARK] = Color.FromHex(0x2A2224);
-        t[7] = Color.White;
+        t[PersonSlot.LIGHT] = Color.White;
         return t;
     }
 }

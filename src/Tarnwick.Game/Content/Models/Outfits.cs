@@ -14,6 +14,9 @@ public static class Outfits
     public static readonly Outfit Granny = new("Granny", C(0xF0CDB4), C(0xDCD8D6), C(0x9A72C9), C(0x7A6A8E), C(0x5A4A44), C(0xF3A0B5)) { LongHair = true, Skirt = true };
     public static readonly Outfit Fisher = new("Fisher", C(0xB9825E), C(0x3B2E28), C(0x47B3A6), C(0xE8DCC2), C(0x8A5E3C), C(0xF7D154)) { Hat = true };
 
+    public static readonly Outfit Police = new("Police", C(0xE8BC98), C(0x3A2C26), C(0x27324F), C(0x1E2436), C(0x1A1A1E), C(0xE6F03C)) { Helmet = true, Vest = true };
+    public static readonly Outfit Jogger = new("Jogger", C(0xD9A07A), C(0x2B2020), C(0x3FB6E0), C(0x2E2E3A), C(0xF4F1E6), C(0xF08A3E)) { Shorts = true };
+
     /// <summary>Every outfit, in the order pedestrians cycle through them.</summary>
-    public static readonly IReadOnlyList<Outfit> All = new[] { Casual, Office, Summer, Builder, Granny, Fisher };
+    public static readonly IReadOnlyList<Outfit> All = new[] { Casual, Office, Summer, Builder, Granny, Fisher, Police, Jogger };
 }

@@ -21,7 +21,7 @@ public static class PersonBuilder
     public static SceneObject Create(string name, Outfit outfit)
     {
         var material = OutfitMaterial(outfit);
-        string cut = "person:" + outfit.LongHair + outfit.Skirt + outfit.Hat + outfit.Tie + ":";
+        string cut = "person:" + outfit.Cut + ":";
         var root = new SceneObject(name);
         var body = ModelParts.Part(RigParts.BODY, root, new(0f, HIP_HEIGHT, 0f));
         ModelParts.Show(body, MeshCache.GetMesh(cut + "body", () => BodyMesh(outfit)), material, blobShadowRadius: 0.32f);
@@ -47,6 +47,12 @@ public static class PersonBuilder
             m.AddSlot(Shapes.Taper, new(0f, -0.08f, 0f), new(0.52f, 0.34f, 0.42f), PersonSlot.TROUSERS);
         if (o.Tie)
             m.AddSlot(Shapes.Cube, new(0f, 0.35f, -0.128f), new(0.05f, 0.3f, 0.01f), PersonSlot.ACCENT);
+        if (o.Vest)
+        {
+            // A bright vest just over the shirt, with a pale reflective band round the middle.
+            m.AddSlot(Shapes.SoftCube, new(0f, 0.3f, 0f), new(0.43f, 0.44f, 0.28f), PersonSlot.ACCENT)
+                .AddSlot(Shapes.Cube, new(0f, 0.22f, 0f), new(0.435f, 0.035f, 0.285f), PersonSlot.LIGHT);
+        }
         return m.ToMesh("PersonBody");
     }
 
@@ -60,6 +66,13 @@ public static class PersonBuilder
             .AddSlot(Shapes.Ball, new(0f, 0.19f, 0.025f), new(0.245f, 0.2f, 0.25f), PersonSlot.HAIR);
         if (o.LongHair)
             m.AddSlot(Shapes.Ball, new(0f, 0.07f, 0.07f), new(0.26f, 0.32f, 0.15f), PersonSlot.HAIR);
+        if (o.Helmet)
+        {
+            // The tall domed helmet of a town constable, with a brim and a badge at the front.
+            m.AddSlot(Shapes.Ball, new(0f, 0.3f, 0.01f), new(0.27f, 0.36f, 0.29f), PersonSlot.DARK)
+                .AddSlot(Shapes.Drum, new(0f, 0.215f, 0.01f), new(0.3f, 0.025f, 0.32f), PersonSlot.DARK, shade: 0.85f)
+                .AddSlot(Shapes.Bead, new(0f, 0.33f, -0.135f), new(0.06f, 0.07f, 0.03f), PersonSlot.LIGHT);
+        }
         if (o.Hat)
         {
             m.AddSlot(Shapes.Drum, new(0f, 0.255f, 0f), new(0.34f, 0.025f, 0.34f), PersonSlot.ACCENT);
@@ -77,7 +90,7 @@ public static class PersonBuilder
     static Mesh LegMesh(Outfit o)
     {
         float hip = HIP_HEIGHT - 0.04f;
-        int shin = o.Skirt ? PersonSlot.SKIN : PersonSlot.TROUSERS;
+        int shin = o.Skirt || o.Shorts ? PersonSlot.SKIN : PersonSlot.TROUSERS;
         return new ShapeWriter(S)
             .AddSlot(Shapes.Post, new(0f, -hip * 0.25f, 0f), new(0.15f, hip * 0.5f, 0.15f), o.Skirt ? PersonSlot.SKIN : PersonSlot.TROUSERS)
             .AddSlot(Shapes.Post, new(0f, -hip * 0.68f, 0f), new(0.12f, hip * 0.48f, 0.12f), shin)

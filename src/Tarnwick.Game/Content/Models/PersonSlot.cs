@@ -12,6 +12,8 @@ public static class PersonSlot
     public const int ACCENT = 5;
     /// <summary>Eyes and brows.</summary>
     public const int DARK = 6;
+    /// <summary>White: badges and reflective bands.</summary>
+    public const int LIGHT = 7;
 
     public const int COUNT = 8;
 }

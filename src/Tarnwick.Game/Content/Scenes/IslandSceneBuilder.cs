@@ -47,6 +47,7 @@ public static class IslandSceneBuilder
         Beach(d, taken);
         LevelPickups.PlaceIsland(d);
         d.EntryPoint(EntryPosition, 0f);
+        Traffic.IslandTraffic.Build(d);
         d.AddNavigation();
         Bots.LevelSpawners.Island(d);
     }
@@ -163,7 +164,11 @@ public static class IslandSceneBuilder
                 var at = p + new Vector2(MathF.Sin(a), MathF.Cos(a)) * random.Range(2.8f, 4f);
                 d.PlaceTemplate(k == 0 ? IslandPieces.Starfish() : IslandPieces.Crab(), new Vector3(at.X, 0f, at.Y), random.Range(0f, 360f), "TidePools");
             }
-            d.Place("Rock.Sea", new Vector3(p.X + 2.6f, 0f, p.Y - 1.5f), random.Range(0f, 360f), "TidePools");
+            float rockYaw = random.Range(0f, 360f);
+            var rock = new Vector2(p.X + 2.6f, p.Y - 1.5f);
+            // The beach cart's track runs round the shore: a rock that would stand on it is left out.
+            if (!Traffic.IslandTraffic.OnCartTrack(rock))
+                d.Place("Rock.Sea", new Vector3(rock.X, 0f, rock.Y), rockYaw, "TidePools");
         }
         // Palms in a ring inside the shore, rocks and shells on the sand, grass tufts inland.
         var ring = new List<Vector2>();

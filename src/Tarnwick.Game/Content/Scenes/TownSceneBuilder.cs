@@ -57,6 +57,7 @@ public static class TownSceneBuilder
         TownBlocks.Pickups(d);
         LevelPickups.PlaceTown(d);
         d.EntryPoint(EntryPosition, 0f);
+        Traffic.TownTraffic.Build(d);
         d.AddNavigation();
         Bots.LevelSpawners.Town(d, EDGE);
     }
