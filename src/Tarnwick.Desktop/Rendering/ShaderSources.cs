@@ -98,10 +98,11 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The finishing pass over the drawn scene: edge smoothing, then the grey-out by weight. A pixel whose brightness
-    /// differs little from its four neighbours' (read as they are, the cheapest reads there are) is left alone; on an
-    /// edge, the direction along it comes from the brightness of the four corners (read half a texel out, so bilinear
-    /// filtering averages a 2 x 2 block each), and the pixel is blended with the picture a little way along it.
+    /// The finishing pass over the drawn scene: edge smoothing, then the grey-out by weight. A pixel whose green (which
+    /// carries most of the brightness) differs little from its four neighbours' (read as they are, the cheapest reads
+    /// there are) is left alone; on an edge, the direction along it comes from the brightness of the four corners (read
+    /// half a texel out, so bilinear filtering averages a 2 x 2 block each), and the pixel is blended with the picture a
+    /// little way along it.
     /// </summary>
     public const string SMOOTH_FRAGMENT = """
         #version 330
@@ -144,8 +145,7 @@ internal static class ShaderSources
             vec3 near = 0.5 * (texture(texture0, uv - along / 6.0).rgb + texture(texture0, uv + along / 6.0).rgb);
             vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - along * 0.5).rgb + texture(texture0, uv + along * 0.5).rgb);
             // The wider blend overshoots where it reads past the edge's end: the narrow one is kept there.
-            float f = luma(far);
-            finalColor = finish(f < low || f > high ? near : far);
+            finalColor = finish(far.g < low || far.g > high ? near : far);
         }
         """;
 

@@ -17,7 +17,7 @@ public sealed class QualityLevel
     public int msaaSamples = 0;
 
     /// <summary>A finishing pass over the drawn scene that softens the stair-steps along its edges; applied at once.</summary>
-    public bool smoothEdges = true;
+    public bool smoothEdges;
 
     /// <summary>
     /// Multiplies the size on screen a moving part is taken to have when its level of detail is chosen, and the pixels

@@ -54,11 +54,14 @@ public class TownLookWindowTests
         return (Raylib.LoadImage(shotFile), sky);
     }
 
-    [Fact]
-    public void StartView_AtHighQuality_ShowsTheSquaresJointsDarkerThanItsStones_AndSmoothEdgesAgainstTheSky()
+    // Smoothing is part of the top two quality levels only; the floor must look right at any level.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void StartView_ShowsTheSquaresJointsDarkerThanItsStones_AndSmoothsEdgesWhereTheLevelSaysSo(int quality, bool smoothed)
     {
         using var folder = new TestFolder();
-        var (shot, sky) = Play(folder, "town-start", QualitySettings.DEFAULT_LEVEL, (_, s) => s.QuitAt(1.5));
+        var (shot, sky) = Play(folder, "town-start-" + quality, quality, (_, s) => s.QuitAt(1.5));
         try
         {
             // The floor below the cat: a joint is a line of mortar, darker than the stones on either side of it from
@@ -95,28 +98,14 @@ public class TownLookWindowTests
             }
             Assert.True(rows >= 3, "the floor under the start view is not paved stones");
 
-            // Edges against the sky are softened: where the sky meets a roof, a post or a tree, the pixel between
-            // them is a blend, not the solid colour at once.
+            // Edges against the sky: smoothed, the pixel where the sky meets a roof, a post or a tree is a blend, not
+            // the solid colour at once.
             var (edges, blended) = SkyEdges(shot, sky);
             Assert.True(edges > 100, "too few edges against the sky to judge (" + edges + ")");
-            Assert.True(blended > edges * 0.3, $"only {blended} of {edges} edges against the sky are smoothed");
-        }
-        finally
-        {
-            Raylib.UnloadImage(shot);
-        }
-    }
-
-    [Fact]
-    public void StartView_AtMediumQuality_DrawsEdgesAsTheyAre()
-    {
-        using var folder = new TestFolder();
-        var (shot, sky) = Play(folder, "town-start-medium", 2, (_, s) => s.QuitAt(1.5));
-        try
-        {
-            var (edges, blended) = SkyEdges(shot, sky);
-            Assert.True(edges > 100, "too few edges against the sky to judge (" + edges + ")");
-            Assert.True(blended < edges * 0.2, $"{blended} of {edges} edges against the sky are blended without smoothing");
+            if (smoothed)
+                Assert.True(blended > edges * 0.3, $"only {blended} of {edges} edges against the sky are smoothed");
+            else
+                Assert.True(blended < edges * 0.2, $"{blended} of {edges} edges against the sky are blended without smoothing");
         }
         finally
         {
