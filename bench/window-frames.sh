@@ -1,10 +1,12 @@
 #!/usr/bin/env bash
 # Frame rate of the real window: the test meadow, the Town and Home, each played for a few seconds at 1280 x 720.
 # Uses xvfb-run when there is no display. Prints one line per scene from the host's own --report.
-#   bench/window-frames.sh [seconds per scene, default 10]
+#   bench/window-frames.sh [seconds per scene, default 10] [quality level 0-5, default the game's own, 3 "High"]
+# TARNWICK_SMOOTH_EDGES=0 (or 1) switches the edge smoothing off (or on) whatever the level, to see what it costs.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds="${1:-10}"
+quality="${2:-}"
 dotnet build -c Release src/Tarnwick.Desktop -v quiet -nologo >/dev/null
 game=src/Tarnwick.Desktop/bin/Release/net10.0/Tarnwick
 work="$(mktemp -d)"
@@ -26,6 +28,9 @@ show() {
 
 export TARNWICK_NO_SOUND=1
 mkdir -p "$work/meadow" "$work/town" "$work/home"
+if [ -n "$quality" ]; then
+    for d in meadow town home; do printf '{"indQual":{"int":%s}}' "$quality" > "$work/$d/preferences.json"; done
+fi
 run --scene Diagnostics --data-dir "$work/meadow" --seconds "$seconds" --report "$work/meadow.json" >/dev/null 2>&1
 show meadow "$work/meadow.json"
 

@@ -11,6 +11,7 @@ internal enum RenderStage
     Static,
     Dynamic,
     Extras,
+    Screen,
     WorldText,
 }
 

@@ -22,14 +22,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     readonly LitProgram litTextured;
     readonly LitProgram instancedPlain;
     readonly LitProgram instancedTextured;
-    readonly Shader greyShader;
-    readonly int greyWeightLoc;
+    readonly ScreenPass screenPass = new();
     readonly DrawListBuilder drawLists;
     readonly EngineMaterial shadowMaterial = new("BlobShadow", EngineColor.White, Shading.Unlit) { transparent = true, ignoreFog = true };
     readonly Texture2D dot;
     readonly FontSet fonts;
     readonly RenderProfile profile = new(RenderProfile.FromEnvironment());
-    RenderTexture2D screenTarget;
+
+    // TARNWICK_SMOOTH_EDGES=0 or 1 overrides the quality level's edge smoothing, to measure what the pass costs.
+    static readonly bool? SmoothEdgesOverride = Environment.GetEnvironmentVariable("TARNWICK_SMOOTH_EDGES") switch
+    {
+        "0" => false,
+        "1" => true,
+        _ => null,
+    };
     bool viewFog;
 
     public SceneRenderer(World world, FontSet fonts)
@@ -40,8 +46,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         litTextured = new LitProgram(ShaderSources.LIT_VERTEX, ShaderSources.TEXTURED_FRAGMENT, instanced: false);
         instancedPlain = new LitProgram(ShaderSources.INSTANCED_VERTEX, ShaderSources.PLAIN_FRAGMENT, instanced: true);
         instancedTextured = new LitProgram(ShaderSources.INSTANCED_VERTEX, ShaderSources.TEXTURED_FRAGMENT, instanced: true);
-        greyShader = Raylib.LoadShaderFromMemory(null, ShaderSources.GREY_FRAGMENT);
-        greyWeightLoc = Raylib.GetShaderLocation(greyShader, "weight");
 
         // The blob shadow: a disc dark in the middle fading to clear at the rim.
         var disc = MeshBuilder.Disc(1f, EngineColor.Black.WithAlpha(0.42f), 16);
@@ -100,24 +104,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib.ClearBackground(ToRaylib(world.Rendering.Settings.skyColor));
             return;
         }
-        if (main.greyOutWeight > 0.001f)
+        bool smoothing = SmoothEdgesOverride ?? world.Rendering.Quality.Current.smoothEdges;
+        if (smoothing || main.greyOutWeight > 0.001f)
         {
-            if (screenTarget.Texture.Width != screenWidth || screenTarget.Texture.Height != screenHeight)
-            {
-                if (screenTarget.Id != 0)
-                    Raylib.UnloadRenderTexture(screenTarget);
-                screenTarget = Raylib.LoadRenderTexture(screenWidth, screenHeight);
-            }
-            Raylib.BeginTextureMode(screenTarget);
+            screenPass.Begin(screenWidth, screenHeight);
             DrawCamera(main, screenWidth, screenHeight);
-            Raylib.EndTextureMode();
-            float weight = main.greyOutWeight;
-            Raylib.SetShaderValue(greyShader, greyWeightLoc, weight, ShaderUniformDataType.Float);
-            Raylib.BeginShaderMode(greyShader);
-            // Render textures are stored upside down: a negative source height flips them back.
-            Raylib.DrawTextureRec(screenTarget.Texture, new Rectangle(0, 0, screenWidth, -screenHeight), Vector2.Zero, RColor.White);
-            Raylib.EndShaderMode();
+            profile.Begin();
+            screenPass.End(smoothing, main.greyOutWeight);
+            Flush();
             DrawCalls++;
+            profile.End(RenderStage.Screen, 1, 0);
         }
         else
         {
@@ -229,13 +225,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         profile.Write(world.Log);
         UnloadGeometry();
         UnloadTextures();
-        if (screenTarget.Id != 0)
-            Raylib.UnloadRenderTexture(screenTarget);
         Raylib.UnloadTexture(dot);
         litPlain.Dispose();
         litTextured.Dispose();
         instancedPlain.Dispose();
         instancedTextured.Dispose();
-        Raylib.UnloadShader(greyShader);
+        screenPass.Dispose();
     }
 }

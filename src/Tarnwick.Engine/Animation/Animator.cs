@@ -28,6 +28,7 @@ public partial class Animator : SceneComponent, ISlotted
     float[] values = Array.Empty<float>();
     HashSet<int>? reported;
     bool bound;
+    bool shouldersCarryLegs;
     int state;
     float stateTime;
     float fade;
@@ -99,6 +100,9 @@ public partial class Animator : SceneComponent, ISlotted
                 restRotations[i] = t.LocalRotation;
             }
         }
+        // A four-legged rig may put its front legs under shoulder joints; the poses' shoulder turns are a person's
+        // arms and would cancel the legs' stride or splay them sideways, so such shoulders stay at rest.
+        shouldersCarryLegs = parts[(int)RigPart.LegFrontLeft] != null || parts[(int)RigPart.LegFrontRight] != null;
         bound = true;
     }
 
@@ -268,12 +272,14 @@ public partial class Animator : SceneComponent, ISlotted
         return false;
     }
 
+    static bool IsShoulder(int part) => part == (int)RigPart.ShoulderLeft || part == (int)RigPart.ShoulderRight;
+
     void Apply(RigPose p)
     {
         for (int i = 0; i < RigPartNames.COUNT; i++)
         {
             var t = parts[i];
-            if (t == null)
+            if (t == null || (shouldersCarryLegs && IsShoulder(i)))
                 continue;
             t.LocalPosition = restPositions[i] + p.offsets[i];
             t.LocalRotation = p.rotations[i] * restRotations[i];

@@ -16,6 +16,9 @@ public sealed class QualityLevel
     /// <summary>Antialiasing samples (0 or 4); the window applies a change when it next opens.</summary>
     public int msaaSamples = 0;
 
+    /// <summary>A finishing pass over the drawn scene that softens the stair-steps along its edges; applied at once.</summary>
+    public bool smoothEdges;
+
     /// <summary>
     /// Multiplies the size on screen a moving part is taken to have when its level of detail is chosen, and the pixels
     /// a far static chunk's clustering cell may cover: above 1 keeps full detail further away, below 1 coarsens sooner.

@@ -10,8 +10,10 @@ public sealed class QualityProfiles
         new QualityLevel("Low") { blobShadows = false, drawDistanceScale = 0.7f, msaaSamples = 0, particleScale = 0.5f, lodBias = 0.7f },
         new QualityLevel("Medium") { drawDistanceScale = 0.85f, msaaSamples = 0, particleScale = 0.75f, lodBias = 0.85f },
         new QualityLevel("High") { msaaSamples = 0 },
-        new QualityLevel("Very High") { lodBias = 1.3f },
-        new QualityLevel("Ultra") { drawDistanceScale = 1.25f, lodBias = 1.7f },
+        // Edge smoothing costs the software rasterizer a quarter to a third of its frame rate (see rendering.md), so
+        // the default level goes without it.
+        new QualityLevel("Very High") { lodBias = 1.3f, smoothEdges = true },
+        new QualityLevel("Ultra") { drawDistanceScale = 1.25f, lodBias = 1.7f, smoothEdges = true },
     };
 
     internal QualityProfiles(World world) => this.world = world;

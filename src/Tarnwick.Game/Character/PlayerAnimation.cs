@@ -25,6 +25,14 @@ public sealed class PlayerAnimation : SceneComponent
     static readonly int GetHitId = Animator.StringToHash("GetHit");
     static readonly int DeathId = Animator.StringToHash("Death");
 
+    /// <summary>Downward speed in metres per second a fall must reach before the animal takes its falling pose.</summary>
+    /// <remarks>
+    /// A drop of a few centimetres (a level setting the animal down, the edge of a kerb) is over before then, so it
+    /// stays on its feet; a drop of more than about 12 cm falls. The first frame after a level loads can be long
+    /// enough for a whole crossfade, which would otherwise show the falling pose on arrival.
+    /// </remarks>
+    public const float FALL_POSE_SPEED = 1.5f;
+
     public LocomotionController? controller;
     public AnimalComponentInfo? info;
     public CharacterStats? stats;
@@ -123,7 +131,7 @@ public sealed class PlayerAnimation : SceneComponent
         float speed = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z);
         animator.SetFloat(SpeedId, state == (int)LocomotionStateId.Swim ? 0f : speed);
         animator.SetBool(SwimId, state == (int)LocomotionStateId.Swim);
-        animator.SetBool(FallingId, state == (int)LocomotionStateId.Fall);
+        animator.SetBool(FallingId, state == (int)LocomotionStateId.Fall && velocity.Y < -FALL_POSE_SPEED);
         animator.SetBool(JumpingId, state == (int)LocomotionStateId.Jump);
         animator.SetBool(RunningId, controller.Input.Sprint && speed > controller.walkSpeed * 1.1f);
         animator.SetBool(AttackingId, controller.ActiveMode?.id == LocomotionController.ATTACK_MODE_ID);

@@ -9,8 +9,9 @@ namespace Tarnwick.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    // A primitive-built animal: body with head and tail, four legs; "Ear" is not a rig part and is left alone.
-    static Animator Animal(TestWorld t, AnimatorController controller, bool withTail = true)
+    // A primitive-built animal: body with head and tail, four legs; "Ear" is not a rig part and is left alone. With
+    // shoulders the front legs hang from "Shoulder.L" and "Shoulder.R", as the game's four-legged models are built.
+    static Animator Animal(TestWorld t, AnimatorController controller, bool withTail = true, bool withShoulders = false)
     {
         var root = t.World.CreateObject("Cat");
         var body = t.World.CreateObject("Body", root.Transform);
@@ -21,8 +22,16 @@ public class AnimatorTests
             t.World.CreateObject("Tail", body.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, 0.4f);
         foreach (var leg in new[] { "Leg.FL", "Leg.FR", "Leg.BL", "Leg.BR" })
         {
-            var l = t.World.CreateObject(leg, body.Transform);
-            l.Transform.LocalPosition = new Vector3(leg.EndsWith('L') ? -0.15f : 0.15f, -0.1f, leg[4] == 'F' ? -0.3f : 0.3f);
+            var at = new Vector3(leg.EndsWith('L') ? -0.15f : 0.15f, -0.1f, leg[4] == 'F' ? -0.3f : 0.3f);
+            var parent = body.Transform;
+            if (withShoulders && leg[4] == 'F')
+            {
+                parent = t.World.CreateObject(leg.EndsWith('L') ? "Shoulder.L" : "Shoulder.R", body.Transform).Transform;
+                parent.LocalPosition = at;
+                at = Vector3.Zero;
+            }
+            var l = t.World.CreateObject(leg, parent);
+            l.Transform.LocalPosition = at;
             l.Transform.LocalRotation = Rotations.FromEuler(0f, 10f, 0f); // a rest turn the poses must keep
         }
         var animator = root.AddComponent<Animator>();
@@ -37,6 +46,14 @@ public class AnimatorTests
         // How far the leg's down axis has swung forward (toward -Z), in degrees.
         var down = Vector3.Transform(-Vector3.UnitY, Part(a, leg).LocalRotation);
         return MathF.Atan2(-down.Z, -down.Y) * Rotations.RAD_TO_DEG;
+    }
+
+    /// <summary>The leg's down axis seen from the body: how far it swings forward and out to the side, in degrees.</summary>
+    static (float Forward, float Sideways) LegFromBody(Animator a, string leg)
+    {
+        var body = Part(a, "Body");
+        var down = Vector3.Transform(Vector3.Transform(-Vector3.UnitY, Part(a, leg).Rotation), Quaternion.Inverse(body.Rotation));
+        return (MathF.Atan2(-down.Z, -down.Y) * Rotations.RAD_TO_DEG, MathF.Atan2(MathF.Abs(down.X), -down.Y) * Rotations.RAD_TO_DEG);
     }
 
     static AnimatorController Gates()
@@ -181,6 +198,43 @@ public class AnimatorTests
         a.Enabled = false;
         Assert.Equal(restRotation, Part(a, "Leg.FL").LocalRotation);
         Assert.Equal(restBody, Part(a, "Body").LocalPosition);
+    }
+
+    [Fact]
+    public void FrontLegsUnderShoulders_StrideAtAWalk_AndStayUnderTheBodyInEveryPose()
+    {
+        // The shoulders' turns are a person's arms; on a four-legged rig they would cancel the stride and splay the legs.
+        using var t = new TestWorld();
+        var a = Animal(t, AnimatorPresets.CreateQuadruped(), withShoulders: true);
+        a.SetFloat("Speed", 1f);
+        t.Step(20);
+        float min = float.MaxValue, max = float.MinValue, sideways = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            t.Step();
+            var (forward, side) = LegFromBody(a, "Leg.FL");
+            min = MathF.Min(min, forward);
+            max = MathF.Max(max, forward);
+            sideways = MathF.Max(sideways, side);
+        }
+        Assert.InRange(max - min, 40f, 60f);
+        Assert.True(sideways < 1f, "walking splays the front legs by " + sideways + " degrees");
+
+        a.SetFloat("Speed", 0f);
+        foreach (var (parameter, state) in new[] { ("Falling", "Fall"), ("Jump", "Jump"), ("GetHit", "Hit"), ("Eat", "Eat") })
+        {
+            a.Play("Locomotion");
+            a.SetBool(parameter, true);
+            for (int i = 0; i < 12; i++)
+            {
+                t.Step();
+                foreach (var leg in new[] { "Leg.FL", "Leg.FR" })
+                    Assert.True(LegFromBody(a, leg).Sideways < 1f, state + " splays " + leg + " by " + LegFromBody(a, leg).Sideways + " degrees");
+            }
+            Assert.Equal(state, a.CurrentStateName);
+            a.SetBool(parameter, false);
+        }
+        Assert.Equal(Quaternion.Identity, Part(a, "Shoulder.L").LocalRotation);
     }
 
     [Fact]

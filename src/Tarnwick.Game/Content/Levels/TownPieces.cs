@@ -64,7 +64,8 @@ public static class TownPieces
     {
         int nx = Math.Max(1, (int)MathF.Round(width / tile)), nz = Math.Max(1, (int)MathF.Round(depth / tile));
         float tx = width / nx, tz = depth / nz;
-        // Tiles and bed stand on the ground; the tiles' sides line the joints, so only their undersides go.
+        // Tiles and bed stand on the ground; the tiles' sides line the joints, so only their undersides go. Looking along
+        // a joint shows its floor, the bed, so the bed is grout-dark like the joints' sides seen across.
         var standing = OpenShapes.Box(BoxFaces.Standing);
         for (int z = 0; z < nz; z++)
         {
@@ -75,7 +76,7 @@ public static class TownPieces
                 w.Add(standing, new(-width * 0.5f + (x + 0.5f) * tx, PAVING_TOP * 0.5f, -depth * 0.5f + (z + 0.5f) * tz), new(tx - 0.04f, PAVING_TOP, tz - 0.04f), c);
             }
         }
-        return w.Add(standing, new(0f, PAVING_TOP * 0.5f - 0.01f, 0f), new(width, PAVING_TOP - 0.02f, depth), C.Kerb);
+        return w.Add(standing, new(0f, PAVING_TOP * 0.5f - 0.01f, 0f), new(width, PAVING_TOP - 0.02f, depth), C.Grout);
     });
 
     /// <summary>Grass ground in large cells of slightly different greens, its top at y = 0.</summary>

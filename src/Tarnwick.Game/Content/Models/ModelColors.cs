@@ -31,6 +31,8 @@ public static class ModelColors
     public static readonly Color Asphalt = Color.FromHex(0x5B5A60);
     public static readonly Color Paving = Color.FromHex(0xC9C0B3);
     public static readonly Color Kerb = Color.FromHex(0xB3AA9E);
+    /// <summary>The mortar between paving stones: seen down a joint it must read as the same dark line as seen across.</summary>
+    public static readonly Color Grout = Color.FromHex(0x6E6862);
     public static readonly Color Paint = Color.FromHex(0xF4F1E6);
     public static readonly Color Metal = Color.FromHex(0x6F737A);
     public static readonly Color MetalLight = Color.FromHex(0xB8BCC2);

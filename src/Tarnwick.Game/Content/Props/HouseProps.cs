@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Content.Models;
+using Tarnwick.Engine.Mathematics;
 using Tarnwick.Engine.Scenes;
 using C = Tarnwick.Content.Models.ModelColors;
 
@@ -74,8 +75,10 @@ public static class HouseProps
             w.Add(Shapes.Cube, new(0f, 0.02f, -hz - 0.45f), new(1.4f, 0.04f, 0.7f), C.Stone);
             AddWindow(w, new(-1.8f, 0.95f, -hz));
             AddWindow(w, new(1.8f, 0.95f, -hz));
-            AddWindow(w, new(-1.5f, 0.95f, hz), back: true);
-            AddWindow(w, new(1.5f, 0.95f, hz), back: true);
+            AddWindow(w, new(-1.5f, 0.95f, hz), 180f);
+            AddWindow(w, new(1.5f, 0.95f, hz), 180f);
+            AddWindow(w, new(-hx, 0.95f, 0f), 90f);
+            AddWindow(w, new(hx, 0.95f, 0f), -90f);
             // Corner posts give the plaster box a cottage frame.
             foreach (var (x, z) in new[] { (-hx, -hz), (hx, -hz), (-hx, hz), (hx, hz) })
                 w.Add(Shapes.Cube, new(x, WALL_HEIGHT * 0.5f, z), new(0.28f, WALL_HEIGHT, 0.28f), C.WoodDark);
@@ -120,18 +123,24 @@ public static class HouseProps
         return w.Add(Shapes.Bead, new(0.85f, 1f, -0.06f), new(0.08f, 0.08f, 0.06f), C.Gold);
     }
 
-    static ShapeWriter AddWindow(ShapeWriter w, Vector3 at, bool back = false)
+    /// <summary>A window in a wall whose middle is at the point, its outside turned by yaw degrees from -Z (180 for a back wall).</summary>
+    static ShapeWriter AddWindow(ShapeWriter w, Vector3 at, float yaw = 0f)
     {
-        float f = back ? -1f : 1f;
-        float out_ = -(WALL_THICKNESS * 0.5f + 0.02f) * f;
-        w.Add(Shapes.Cube, at + new Vector3(0f, 0.55f, out_ * 0.5f), new(1f, 1f, WALL_THICKNESS + 0.06f), C.Paint);
-        w.Add(Shapes.Cube, at + new Vector3(0f, 0.55f, out_), new(0.8f, 0.8f, 0.02f), C.GlassWarm);
-        w.Add(Shapes.Cube, at + new Vector3(0f, 0.55f, out_ * 1.3f), new(0.06f, 0.8f, 0.02f), C.Paint);
-        w.Add(Shapes.Cube, at + new Vector3(0f, 0.55f, out_ * 1.3f), new(0.8f, 0.06f, 0.02f), C.Paint);
-        w.AddPair(Shapes.Cube, at + new Vector3(0.68f, 0.55f, out_ * 1.2f), new(0.34f, 1f, 0.04f), C.Teal);
-        w.Add(Shapes.Cube, at + new Vector3(0f, 0.08f, out_ * 4f), new(1.1f, 0.16f, 0.22f), C.Wood);
+        var turn = Rotations.FromEuler(0f, yaw, 0f);
+        var e = new Vector3(0f, yaw, 0f);
+        float o = WALL_THICKNESS * 0.5f + 0.02f;
+        Vector3 P(float x, float y, float outward) => at + Vector3.Transform(new Vector3(x, y, -outward), turn);
+        // The glass and its cross of bars stand on the frame's face, where they show.
+        float frameFace = o * 0.5f + (WALL_THICKNESS + 0.06f) * 0.5f;
+        w.Add(Shapes.Cube, P(0f, 0.55f, o * 0.5f), new(1f, 1f, WALL_THICKNESS + 0.06f), C.Paint, e);
+        w.Add(Shapes.Cube, P(0f, 0.55f, frameFace + 0.01f), new(0.8f, 0.8f, 0.02f), C.GlassWarm, e);
+        w.Add(Shapes.Cube, P(0f, 0.55f, frameFace + 0.03f), new(0.06f, 0.8f, 0.02f), C.Paint, e);
+        w.Add(Shapes.Cube, P(0f, 0.55f, frameFace + 0.03f), new(0.8f, 0.06f, 0.02f), C.Paint, e);
+        w.Add(Shapes.Cube, P(0.68f, 0.55f, o * 1.2f), new(0.34f, 1f, 0.04f), C.Teal, e);
+        w.Add(Shapes.Cube, P(-0.68f, 0.55f, o * 1.2f), new(0.34f, 1f, 0.04f), C.Teal, e);
+        w.Add(Shapes.Cube, P(0f, 0.08f, o * 4f), new(1.1f, 0.16f, 0.22f), C.Wood, e);
         for (int i = 0; i < 4; i++)
-            w.Add(Shapes.Bead, at + new Vector3(-0.39f + 0.26f * i, 0.2f, out_ * 4f), new(0.18f, 0.16f, 0.16f), i % 2 == 0 ? C.Pink : C.Red);
+            w.Add(Shapes.Bead, P(-0.39f + 0.26f * i, 0.2f, o * 4f), new(0.18f, 0.16f, 0.16f), i % 2 == 0 ? C.Pink : C.Red, e);
         return w;
     }
 

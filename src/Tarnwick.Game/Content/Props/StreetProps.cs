@@ -115,6 +115,8 @@ public static class StreetProps
             var slab = OpenShapes.Box(BoxFaces.Standing & ~BoxFaces.Left);
             for (int i = 0; i < 5; i++)
                 w.Add(slab, new(0.1f, 0.075f, -PIECE_LENGTH * 0.5f + 1f + i * 2f), new(PAVEMENT_WIDTH - 0.2f, 0.15f, 1.96f), i % 2 == 0 ? C.Paving : C.Kerb);
+            // The joints between slabs have a grout floor, so looking down one shows mortar and not the grass.
+            w.Add(OpenShapes.Box(BoxFaces.Top), new(0.1f, 0.06f, 0f), new(PAVEMENT_WIDTH - 0.2f, 0.12f, PIECE_LENGTH), C.Grout);
             return w.Add(Standing, new(-PAVEMENT_WIDTH * 0.5f + 0.1f, 0.08f, 0f), new(0.2f, 0.16f, PIECE_LENGTH), C.Kerb);
         });
         PropBuilder.Box(pavement, new(0f, 0.075f, 0f), new(PAVEMENT_WIDTH, 0.15f, PIECE_LENGTH));
