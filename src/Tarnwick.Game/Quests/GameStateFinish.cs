@@ -29,11 +29,17 @@ public sealed class GameStateFinish : SceneComponent
     public const float RESUME_DELAY = 3.1f;
     public const float RESUME_SECONDS = 1f;
 
+    /// <summary>How far either side of the middle "Continue" and the double-reward button stand when both show.</summary>
+    public const float BUTTON_SPREAD = 230f;
+
     public SceneObject? winMenu;
     public SceneObject? winMenuSectionWithExternalReferences;
     public GameTimeController? time;
     public Text? moneyText;
     public Text? xpText;
+
+    /// <summary>The won mission's line, under the stars.</summary>
+    public Text? missionText;
     public SceneObject? rewardPrizeWindowWithExp;
 
     /// <summary>The level-up window's object.</summary>
@@ -86,6 +92,8 @@ public sealed class GameStateFinish : SceneComponent
 
         winMenu?.SetActive(true);
         open = true;
+        if (missionText != null)
+            missionText.Value = RequiredWorld.Localization.GetText(quest.shortDescription);
         currentReward = QuestReward.Coins(quest.reward, GetBonusReward(quest));
         SetNumber(moneyText, currentReward);
         GameData.Instance?.resourcesData?.AddMoney(currentReward);
@@ -156,6 +164,8 @@ public sealed class GameStateFinish : SceneComponent
         button.SceneObject.SetActive(armed);
         if (armed)
             button.Interactable = rewardedAds!.IsRewardedLoaded;
+        if (resumeButton?.RectTransform is { } rect)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = armed ? BUTTON_SPREAD : 0f };
     }
 
     void OnDoubleRewardClicked()

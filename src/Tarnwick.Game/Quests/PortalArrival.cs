@@ -20,22 +20,24 @@ public static class PortalArrival
     public static SceneName? LeftLevel(World world) => leftWorld == world ? leftLevel : null;
 
     /// <summary>A portal was created: if it leads back to the level just left, the level's entry point moves to its arrival place.</summary>
-    public static void PlaceArrival(WhenPlayerEnterAsyncLevelLoad portal)
+    /// <returns>True when the player arrives at this portal.</returns>
+    public static bool PlaceArrival(WhenPlayerEnterAsyncLevelLoad portal)
     {
         var world = portal.World;
         if (world == null || leftWorld != world || portal.sceneName != leftLevel || portal.backTransform == null)
-            return;
+            return false;
         leftWorld = null;
         var scene = portal.SceneObject.Scene;
         if (scene == null)
-            return;
+            return false;
         foreach (var root in scene.RootObjects)
         {
             var entry = root.GetComponentInChildren<SceneInitialPlayerPosition>(includeInactive: true);
             if (entry == null)
                 continue;
             entry.Transform.SetPositionAndRotation(portal.backTransform.Position, portal.backTransform.Rotation);
-            return;
+            break;
         }
+        return true;
     }
 }

@@ -34,7 +34,33 @@ public sealed class WhenPlayerEnterAsyncLevelLoad : SceneComponent
     /// <summary>True once a load was started (the level swap is on its way).</summary>
     public bool IsLoading { get; private set; }
 
-    protected override void OnCreate() => PortalArrival.PlaceArrival(this);
+    bool arriving;
+
+    protected override void OnCreate() => arriving = PortalArrival.PlaceArrival(this);
+
+    /// <summary>A player who came through the way back here stands at its arrival place once every scene is in
+    /// (the level's entry point leaves the player alone on a first launch, so the portal places it itself).</summary>
+    protected override void OnStart()
+    {
+        if (arriving)
+            StartRoutine(PlaceArrivingPlayer());
+    }
+
+    IEnumerator PlaceArrivingPlayer()
+    {
+        var scenes = RequiredWorld.Scenes;
+        while (!WaitUntilAllScenesLoaded.AllScenesLoaded(scenes))
+            yield return null;
+        arriving = false;
+        var player = RequiredWorld.FindWithTag(QuestGiver.PLAYER_TAG);
+        if (player == null || backTransform == null)
+            yield break;
+        if (player.GetComponent<ITeleportable>() is { } mover)
+            mover.Teleport(backTransform.Position);
+        else
+            player.Transform.Position = backTransform.Position;
+        player.Transform.Rotation = backTransform.Rotation;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

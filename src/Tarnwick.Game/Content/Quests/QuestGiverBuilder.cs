@@ -26,7 +26,7 @@ public static class QuestGiverBuilder
     public const float PORTRAIT_FIELD_OF_VIEW = 28f;
 
     /// <summary>How far the portrait camera stands in front of the face, in head sizes.</summary>
-    public const float PORTRAIT_DISTANCE = 3.2f;
+    public const float PORTRAIT_DISTANCE = 3.8f;
 
     public const string MAP_SPRITE = "quests/map-giver";
 
@@ -74,11 +74,37 @@ public static class QuestGiverBuilder
 
         PropBuilder.Box(root, new Vector3(0f, TRIGGER_HEIGHT * 0.5f, 0f), new Vector3(TRIGGER_HALF * 2f, TRIGGER_HEIGHT, TRIGGER_HALF * 2f), isTrigger: true);
         var trigger = root.GetComponent<BoxCollider>()!;
-        var bodySize = bounds.Max - bounds.Min;
-        // A body that blocks at a cat's height; the giver becomes an obstacle on the walkable surface too.
+        // A body that blocks at a cat's height; the giver becomes an obstacle on the walkable surface too. An animal blocks
+        // with its trunk ("Cat.L") and its head, not with the air round its legs, nose and tail.
         var body = new SceneObject("Body", root) { Layer = LevelLayers.LEVEL };
-        PropBuilder.Box(body, new Vector3(0f, height * 0.5f, 0f),
-            new Vector3(Math.Clamp(bodySize.X * 0.7f, 0.3f, 0.8f), height, Math.Clamp(bodySize.Z * 0.7f, 0.3f, 0.9f)));
+        var trunk = AnimalSkins.FindBodyRenderer(model);
+        if (trunk == null)
+        {
+            BlockingBox(body, bounds, 0f, height);
+        }
+        else
+        {
+            var trunkBounds = trunk.WorldBounds;
+            BlockingBox(body, trunkBounds, 0f, trunkBounds.Max.Y);
+            var head = model.Transform.FindDeep(RigParts.HEAD);
+            if (head != null)
+            {
+                var headBounds = Bounds(head.SceneObject);
+                BlockingBox(body, headBounds, headBounds.Min.Y, headBounds.Max.Y);
+            }
+            var tail = model.Transform.FindDeep("Tail");
+            if (tail != null)
+            {
+                // The tail's root segment only: the tip curls away and its box would be mostly air.
+                var part = tail.SceneObject.GetComponent<MeshRenderer>();
+                if (part != null)
+                {
+                    var b = part.WorldBounds;
+                    var grow = new Vector3(0.04f, 0f, 0.04f);
+                    BlockingBox(body, new Engine.Physics.Bounds(b.Min - grow, b.Max + grow), b.Min.Y, b.Max.Y);
+                }
+            }
+        }
 
         var camera = PortraitCamera(model);
         var icon = new SceneObject("MapIcon", root);
@@ -98,6 +124,13 @@ public static class QuestGiverBuilder
             g.mapIcon = icon;
         });
         return root;
+    }
+
+    static void BlockingBox(SceneObject body, Engine.Physics.Bounds b, float bottom, float top)
+    {
+        var size = b.Max - b.Min;
+        PropBuilder.Box(body, new Vector3((b.Min.X + b.Max.X) * 0.5f, (bottom + top) * 0.5f, (b.Min.Z + b.Max.Z) * 0.5f),
+            new Vector3(MathF.Max(0.15f, size.X), MathF.Max(0.1f, top - bottom), MathF.Max(0.15f, size.Z)));
     }
 
     /// <summary>A camera in front of the model's head, looking at the face, switched off until a portrait is asked for.</summary>

@@ -19,8 +19,8 @@ public static class QuestScreensBuilder
     public const int LOSE_SORT_ORDER = 37;
     public const int INTERRUPT_SORT_ORDER = 38;
 
-    static readonly Vector2 ProposalSize = new(1360f, 780f);
-    const float PORTRAIT_BOX = 380f;
+    static readonly Vector2 ProposalSize = new(1320f, 740f);
+    const float PORTRAIT_BOX = 360f;
 
     /// <summary>Builds the controller, arrow and screens, wired to the scene's game controller, its time and the level-up window.</summary>
     public static QuestController? BuildGameplay(Scene scene, SceneObject player)
@@ -35,7 +35,7 @@ public static class QuestScreensBuilder
         var root = scene.CreateObject("QuestScreens");
 
         var arrowObject = scene.World.Instantiate(QuestProps.QuestArrow(), scene, "QuestArrowMarker");
-        arrowObject.Transform.LocalScale = new Vector3(1.3f);
+        arrowObject.Transform.LocalScale = new Vector3(0.8f);
         arrowObject.SetActive(false);
         var arrow = game.SceneObject.AddComponent<QuestArrow>();
         arrow.arrowTransform = arrowObject.Transform;
@@ -163,19 +163,29 @@ public static class QuestScreensBuilder
         var canvas = HudBuilder.Canvas(scene, "QuestWinCanvas", WIN_SORT_ORDER, parent);
         var menu = UiFactory.Fill(canvas.Transform, "QuestWinMenu").SceneObject;
         UiFactory.Overlay(menu.Transform, "Dim");
-        var window = UiFactory.Window(menu.Transform, "Window", "QuestWin_Title", new Vector2(1040f, 800f));
+        var window = UiFactory.Window(menu.Transform, "Window", "QuestWin_Title", new Vector2(1040f, 720f));
         window.Column.Enabled = false;
         var content = window.Content.Transform;
         var stars = UiFactory.Stars(content, "Stars", 3, 120f, UiFactory.TopCenter, Vector2.Zero);
+        var mission = UiFactory.Label(content, "Mission", "", UiFactory.TopCenter, new Vector2(0f, -132f), new Vector2(900f, 50f),
+            UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
+        mission.Wrap = false;
+        mission.AutoSize = true;
+        mission.AutoSizeMin = UiTheme.FONT_SMALL;
+        mission.AutoSizeMax = UiTheme.FONT_BODY;
 
-        var coins = Row(content, "Coins", -160f, ProceduralSprites.COIN, UiTheme.Pickup);
-        var xp = Row(content, "Xp", -270f, ProceduralSprites.XP, UiTheme.Experience);
+        var coins = Row(content, "Coins", -196f, ProceduralSprites.COIN, UiTheme.Pickup);
+        var xp = Row(content, "Xp", -306f, ProceduralSprites.XP, UiTheme.Experience);
 
-        var doubled = UiFactory.Button(content, "DoubleRewardButton", "QuestWin_DoubleReward", UiFactory.TopCenter, new Vector2(0f, -384f),
-            new Vector2(520f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.STAR);
+        // The double-reward button stands beside "Continue" once the advertising arms it; until then "Continue" is alone in the middle.
+        var buttonSize = new Vector2(420f, UiTheme.BUTTON_HEIGHT);
+        var doubled = UiFactory.Button(content, "DoubleRewardButton", "QuestWin_DoubleReward", UiFactory.BottomCenter, Vector2.Zero,
+            buttonSize, ProceduralSprites.STAR);
+        doubled.RectTransform!.Pivot = UiFactory.Center;
+        doubled.RectTransform.AnchoredPosition = new Vector2(-GameStateFinish.BUTTON_SPREAD, UiTheme.BUTTON_HEIGHT * 0.5f + UiTheme.PADDING * 0.5f);
         doubled.SceneObject.SetActive(false);
         var resume = UiFactory.Button(content, "ResumeButton", "QuestWin_Continue", UiFactory.BottomCenter, Vector2.Zero,
-            new Vector2(420f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.ARROW);
+            buttonSize, ProceduralSprites.ARROW);
         resume.RectTransform!.Pivot = UiFactory.Center;
         // Scaled in about its middle, a padding clear of the window's edge.
         resume.RectTransform.AnchoredPosition = new Vector2(0f, UiTheme.BUTTON_HEIGHT * 0.5f + UiTheme.PADDING * 0.5f);
@@ -186,6 +196,7 @@ public static class QuestScreensBuilder
             f.time = time;
             f.moneyText = coins;
             f.xpText = xp;
+            f.missionText = mission;
             f.resumeButton = resume;
             f.resumeButtonRectTr = resume.Transform;
             f.doubleRewardButton = doubled;

@@ -24,7 +24,7 @@ public sealed class QuestArrow : SceneComponent
     public Transform? follow;
 
     /// <summary>How far from the player's middle the arrow lies, and how high over its feet.</summary>
-    public float radius = 0.85f;
+    public float radius = 0.65f;
     public float height = 0.08f;
 
     public List<IArrowTarget>? targets;
