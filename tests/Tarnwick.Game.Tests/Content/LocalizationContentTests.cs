@@ -31,7 +31,7 @@ public partial class LocalizationContentTests
         [("foundObjects", "key")] = new[] { "FO_{0}" },
     };
 
-    static readonly string[] DataFolders = { "data", "Quests" };
+    static readonly string[] DataFolders = { "data", "Quests", "QuestGivers" };
 
     static string ContentPath(params string[] parts) => Path.Combine(new[] { AppContext.BaseDirectory, "content" }.Concat(parts).ToArray());
 
