@@ -47,7 +47,7 @@ public sealed class QuestConsoleCommandsTests : IDisposable
     [Fact]
     public void StartWinAndLose_RunTheQuestAsPlayDoes_AndTheReportFollows()
     {
-        Assert.Contains("101 Granny_1_KillRats (repeatable, offered 0)", Run("quest list").Text);
+        Assert.Contains("101 Granny_1_KillRats (one-off, offered 0)", Run("quest list").Text);
         var report = Report();
         Assert.Null(report["active"]);
         Assert.True(report["quests"]!.AsArray().Count >= 18);

@@ -42,11 +42,11 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Equal(GameMode.GameMenu, InputCategories.Instance!.CurrentGameMode);
         Assert.Same(q.Gui.acceptButton, q.Focused);
         Assert.Equal("Granny Rose", q.Gui.questHeader!.Value);
-        var yarn = q.Quest("Granny_2_CollectYarn");
-        Assert.Equal(1, yarn.startedTimes);
+        var rats = q.Quest("Granny_1_KillRats");
+        Assert.Equal(1, rats.startedTimes);
         // The player's cat is a tom in a new game: the text picks the male words.
-        Assert.Contains("find all four, dear boy?", q.Gui.questText!.Value);
-        Assert.Equal(NumberTextOf(yarn.reward), q.Gui.rewardCoinsText!.Value);
+        Assert.Contains("for me, young man?", q.Gui.questText!.Value);
+        Assert.Equal(NumberTextOf(rats.reward), q.Gui.rewardCoinsText!.Value);
 
         q.Press("UICancel");
         Assert.False(q.Gui.ProposalOpen);
@@ -58,8 +58,8 @@ public sealed class QuestFlowTests : IDisposable
         // A she-cat is spoken to as one.
         GameData.Instance!.statData!.GetPlayerStats()!.gender = Tarnwick.Stats.Gender.Female;
         q.EnterGiver("Granny");
-        Assert.Equal(2, yarn.startedTimes);
-        Assert.Contains("find all four, dear girl?", q.Gui.questText.Value);
+        Assert.Equal(2, rats.startedTimes);
+        Assert.Contains("for me, young lady?", q.Gui.questText.Value);
     }
 
     [Fact]
@@ -87,21 +87,20 @@ public sealed class QuestFlowTests : IDisposable
     [Fact]
     public void AcceptingByInput_StartsTheQuest_SpawnsItsContent_QuietensTheGivers_AndShowsThePanel()
     {
-        var yarn = q.Accept("Granny");
-        Assert.Equal("Granny_2_CollectYarn", yarn.name);
+        var rats = q.Accept("Granny");
+        Assert.Equal("Granny_1_KillRats", rats.name);
         Assert.Equal(1f, q.TimeScale);
         Assert.True(q.Gui.missionPanel!.ActiveSelf);
-        Assert.Equal("Find the yarn: 0/4", q.Gui.missionText!.Value);
-        Assert.Equal(4, q.Controller.instantiatedQuestObjects.Count);
+        Assert.Equal("Catch rats: 0/3", q.Gui.missionText!.Value);
+        Assert.Equal(3, q.Controller.instantiatedQuestObjects.Count);
         Assert.All(q.Controller.questGivers, g => Assert.False(g.questEffect!.ActiveSelf));
         Assert.All(q.Controller.questGivers, g => Assert.False(g.mapIcon!.ActiveSelf));
         Assert.True(q.Controller.questArrow!.hasTargets);
 
         // A giver walked into during a mission only says so on the message line, and counts no offer.
-        int offered = q.Quest("Rufus_2_CollectBones").startedTimes;
         q.EnterGiver("Rufus");
         Assert.False(q.Gui.ProposalOpen);
-        Assert.Equal(offered, q.Quest("Rufus_2_CollectBones").startedTimes);
+        Assert.Equal(0, q.Quest("Rufus_2_CollectBones").startedTimes);
         Assert.True(q.Home.Controller.fastMessage!.IsShowing);
         Assert.Equal("Finish your mission first!", q.Home.Controller.fastMessage.textUI!.Value);
     }
@@ -109,7 +108,8 @@ public sealed class QuestFlowTests : IDisposable
     [Fact]
     public void CollectingEveryItem_WinsThroughTheWinWindow_WhichPaysSavesAndOnClosingCleansUp()
     {
-        var yarn = q.Accept("Granny");
+        var bones = q.Accept("Rufus");
+        Assert.Equal("Rufus_2_CollectBones", bones.name);
         var items = q.Controller.instantiatedQuestObjects.ToList();
         foreach (var item in items)
             q.Teleport(item.Transform.Position);
@@ -117,12 +117,12 @@ public sealed class QuestFlowTests : IDisposable
         Assert.True(q.WinWindow.IsOpen);
         Assert.Equal(0f, q.TimeScale);
         Assert.False(q.Gui.missionPanel!.ActiveSelf);
-        Assert.True(yarn.finished);
-        Assert.Equal(yarn.reward, GameData.Instance!.resourcesData!.Money);
-        Assert.Equal(yarn.reward, q.WinWindow.currentReward);
-        Assert.Equal(yarn.xpReward, q.WinWindow.currentXpReward);
-        Assert.Equal(yarn.xpReward, GameData.Instance.statData!.GetPlayerStats()!.CurrentXp);
-        Assert.Contains("\\\"id\\\":" + yarn.id + ",\\\"startedTimes\\\":1,\\\"finished\\\":true", File.ReadAllText(folder.SaveFile));
+        Assert.True(bones.finished);
+        Assert.Equal(bones.reward, GameData.Instance!.resourcesData!.Money);
+        Assert.Equal(bones.reward, q.WinWindow.currentReward);
+        Assert.Equal(bones.xpReward, q.WinWindow.currentXpReward);
+        Assert.Equal(bones.xpReward, GameData.Instance.statData!.GetPlayerStats()!.CurrentXp);
+        Assert.Contains("\\\"id\\\":" + bones.id + ",\\\"startedTimes\\\":1,\\\"finished\\\":true", File.ReadAllText(folder.SaveFile));
         Assert.Contains("win True", q.Heard);
 
         // The resume button answers once it has grown in.
@@ -141,17 +141,15 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Equal("win False", q.Heard[^1]);
 
         // A won one-off is not offered again: the repeatable quest comes next.
-        q.EnterGiver("Granny");
+        q.EnterGiver("Rufus");
         Assert.True(q.Gui.ProposalOpen);
-        Assert.Equal(1, q.Quest("Granny_1_KillRats").startedTimes);
-        Assert.Equal(1, yarn.startedTimes);
+        Assert.Equal(1, q.Quest("Rufus_1_ChaseRoosters").startedTimes);
+        Assert.Equal(1, bones.startedTimes);
     }
 
     [Fact]
     public void KillingTheQuestAnimals_CountsThemAndWins_TwoWinsInOneFramePayOnce()
     {
-        var yarn = q.Quest("Granny_2_CollectYarn");
-        yarn.finished = true;
         var rats = q.Accept("Granny");
         Assert.Equal("Granny_1_KillRats", rats.name);
         var animals = q.Controller.instantiatedQuestObjects;
@@ -169,13 +167,13 @@ public sealed class QuestFlowTests : IDisposable
     [Fact]
     public void DyingDuringAQuest_EndsItSilently_RemovesItsContent_AndTheGiversOfferAgain()
     {
-        var yarn = q.Accept("Granny");
+        var rats = q.Accept("Granny");
         var items = q.Controller.instantiatedQuestObjects.ToList();
         q.Home.Controller.CharDied();
         q.Step(2);
 
         Assert.Null(q.Controller.currentQuest);
-        Assert.False(yarn.finished);
+        Assert.False(rats.finished);
         Assert.All(items, i => Assert.True(i.IsDestroyed));
         Assert.False(q.Gui.missionPanel!.ActiveSelf);
         Assert.False(q.WinWindow.IsOpen);
@@ -187,14 +185,14 @@ public sealed class QuestFlowTests : IDisposable
     [Fact]
     public void LosingWithAMessage_EndsTheQuestFirst_ThenTheLoseWindowRetriesIt()
     {
-        var yarn = q.Accept("Granny");
+        var rats = q.Accept("Granny");
         var first = q.Controller.instantiatedQuestObjects.ToList();
         q.Home.Controller.LoseQuest();
         q.Step();
 
         Assert.True(q.LoseWindow.IsOpen);
         Assert.Null(q.Controller.currentQuest);
-        Assert.Same(yarn, q.Controller.LastQuest);
+        Assert.Same(rats, q.Controller.LastQuest);
         Assert.All(first, i => Assert.True(i.IsDestroyed));
         Assert.Equal(0f, q.TimeScale);
         Assert.Equal("The mission is lost this time. Try again?", q.LoseWindow.loseText!.Value);
@@ -203,8 +201,8 @@ public sealed class QuestFlowTests : IDisposable
         q.Press("UISubmit");
         Assert.False(q.LoseWindow.IsOpen);
         Assert.Equal(1f, q.TimeScale);
-        Assert.Same(yarn, q.Controller.currentQuest);
-        Assert.Equal(4, q.Controller.instantiatedQuestObjects.Count(o => !o.IsDestroyed));
+        Assert.Same(rats, q.Controller.currentQuest);
+        Assert.Equal(3, q.Controller.instantiatedQuestObjects.Count(o => !o.IsDestroyed));
         Assert.Equal(new[] { "lose True", "lose False" }, q.Heard.Where(h => h.StartsWith("lose", StringComparison.Ordinal)));
 
         // Cancel on the lose window is "continue": no retry.
@@ -218,7 +216,7 @@ public sealed class QuestFlowTests : IDisposable
     [Fact]
     public void WinningAQuestThatRaisesALevel_KeepsTheLevelUpWindowOnTop_AndTheGamePausedUntilBothClose()
     {
-        var yarn = q.Accept("Granny");
+        var rats = q.Accept("Granny");
         var record = GameData.Instance!.statData!.GetPlayerStats()!;
         record.AddXp(record.NeedXpForLevelUp - 1);
         q.Home.Controller.LevelFinished();
@@ -236,7 +234,7 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Equal(0f, q.TimeScale);
         Assert.Same(q.WinWindow.resumeLevelUpButton, q.Focused);
         Assert.Null(q.Controller.currentQuest);
-        Assert.True(yarn.finished);
+        Assert.True(rats.finished);
     }
 
     [Fact]
@@ -272,6 +270,6 @@ public sealed class QuestFlowTests : IDisposable
         Assert.True(q.Home.Game.Host.StepUntil(() => q.Home.Game.World.Scenes.GetSceneByName("Town") is { IsLoaded: true }
             && q.Home.Game.World.Scenes.AllLoaded, 600));
         Assert.Null(q.Home.Game.World.Scenes.GetSceneByName("Home"));
-        Assert.False(q.Quest("Granny_2_CollectYarn").finished);
+        Assert.False(q.Quest("Granny_1_KillRats").finished);
     }
 }
