@@ -60,12 +60,12 @@ public sealed class GameStateFinish : SceneComponent
     /// <summary>The rewarded videos behind the double-reward button: the one place the advertising arms it. While null the button stays hidden.</summary>
     public IRewardedAds? rewardedAds;
 
-    readonly Action onCancel;
+    readonly PausingWindow window;
     QuestController? controller;
     bool open;
     bool canResume = true;
 
-    public GameStateFinish() => onCancel = OnCancel;
+    public GameStateFinish() => window = new PausingWindow(this);
 
     public bool IsOpen => open;
 
@@ -79,7 +79,7 @@ public sealed class GameStateFinish : SceneComponent
         winMenu?.SetActive(false);
     }
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => window.StopAnswering();
 
     /// <summary>Opens the window for a won quest and pays its reward.</summary>
     public void Win(QuestController questController, Quest quest)
@@ -113,7 +113,7 @@ public sealed class GameStateFinish : SceneComponent
             resumeButton.onClick.RemoveAllListeners();
             resumeButton.onClick.AddListener(Resume);
         }
-        StartListening();
+        window.AnswerCancel(OnCancel);
         EventHandler.CallOnShowQuestFinishMenu(true);
         // A level gained on the way opened the level-up window over this one: it keeps the focus until it closes.
         if (!LevelUpOpen)
@@ -191,7 +191,7 @@ public sealed class GameStateFinish : SceneComponent
             EventHandler.CallResumeGame();
         }
         open = false;
-        StopListening();
+        window.StopAnswering();
         winMenu?.SetActive(false);
         controller?.FinishQuest();
         controller = null;
@@ -201,24 +201,6 @@ public sealed class GameStateFinish : SceneComponent
     {
         if (open && !LevelUpOpen)
             resumeButton?.onClick.Invoke();
-    }
-
-    bool listening;
-
-    void StartListening()
-    {
-        if (listening)
-            return;
-        listening = true;
-        RequiredWorld.Interface.Events.Cancelled += onCancel;
-    }
-
-    void StopListening()
-    {
-        if (!listening || World == null)
-            return;
-        listening = false;
-        World.Interface.Events.Cancelled -= onCancel;
     }
 
     IEnumerator InterstitialLater()

@@ -49,12 +49,9 @@ public sealed class QuestGUIController : SceneComponent
     Texture? portrait;
     RenderTexture? portraitTarget;
     Camera? portraitCamera;
-    readonly Action onCancel;
-    Action? cancelAction;
-    bool paused;
-    bool listening;
+    readonly PausingWindow window;
 
-    public QuestGUIController() => onCancel = OnCancel;
+    public QuestGUIController() => window = new PausingWindow(this);
 
     /// <summary>The portrait's pixels (the last one rendered; clear until the host has drawn one).</summary>
     public Texture Portrait => portrait ??= CreatePortrait();
@@ -73,7 +70,7 @@ public sealed class QuestGUIController : SceneComponent
         _ = Portrait;
     }
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => window.StopAnswering();
 
     protected override void OnDestroy() => ReleasePortraitCamera();
 
@@ -91,7 +88,8 @@ public sealed class QuestGUIController : SceneComponent
     /// <summary>Opens the proposal: the giver's name and portrait, the mission text in the player's gender, the reward, and accept or not now.</summary>
     public void ProposeToCompleteQuest(string questGiverNameID, QuestController controller, Quest quest, Camera? avatarCamera)
     {
-        Pause();
+        window.Time = timeController;
+        window.Pause();
         questProposalWindow?.SetActive(true);
         noNewQuestsMessage?.SetActive(quest.finished);
         var localization = RequiredWorld.Localization;
@@ -123,8 +121,7 @@ public sealed class QuestGUIController : SceneComponent
             if (ProposalOpen)
                 CloseProposal();
         });
-        cancelAction = () => cancelButton?.onClick.Invoke();
-        StartListening();
+        window.AnswerCancel(() => cancelButton?.onClick.Invoke());
 
         GameController.instance?.ShowInterstitialMobileAd();
         EventHandler.CallQuestMenuEnabled(true);
@@ -178,7 +175,8 @@ public sealed class QuestGUIController : SceneComponent
     public void ProposeToInterruptQuest(QuestController controller)
     {
         interruptQuestProposalWindow?.SetActive(true);
-        Pause();
+        window.Time = timeController;
+        window.Pause();
         acceptInterruptQuestButton?.onClick.RemoveAllListeners();
         acceptInterruptQuestButton?.onClick.AddListener(() =>
         {
@@ -195,8 +193,7 @@ public sealed class QuestGUIController : SceneComponent
             controller.CancelInterruptionOfQuest();
             EventHandler.CallInterruptQuestMenuEnabled(false);
         });
-        cancelAction = () => cancelInterruptQuestButton?.onClick.Invoke();
-        StartListening();
+        window.AnswerCancel(() => cancelInterruptQuestButton?.onClick.Invoke());
         EventHandler.CallInterruptQuestMenuEnabled(true);
         cancelInterruptQuestButton?.Select();
     }
@@ -255,8 +252,8 @@ public sealed class QuestGUIController : SceneComponent
     void CloseProposal()
     {
         questProposalWindow?.SetActive(false);
-        StopListening();
-        Resume();
+        window.StopAnswering();
+        window.Resume();
         EventHandler.CallQuestMenuEnabled(false);
     }
 
@@ -265,33 +262,13 @@ public sealed class QuestGUIController : SceneComponent
         if (!InterruptionOpen)
             return false;
         interruptQuestProposalWindow?.SetActive(false);
-        StopListening();
-        Resume();
+        window.StopAnswering();
+        window.Resume();
         return true;
     }
 
-    void Pause()
-    {
-        if (paused)
-            return;
-        paused = true;
-        if (timeController != null)
-            timeController.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
-
-    void Resume()
-    {
-        if (!paused)
-            return;
-        paused = false;
-        if (timeController != null && SceneComponent.Exists(timeController))
-            timeController.Resume();
-        else
-            GamePause.Resume(RequiredWorld);
-    }
-
+    /// <summary>Shows an icon with the quest's sprite, or hides it when the quest has none.</summary>
+    /// <remarks>The icon boxes are square, as every sprite of the game is painted, so a picture keeps its proportions.</remarks>
     static void ShowIcon(Image? icon, string sprite)
     {
         if (icon == null)
@@ -299,28 +276,6 @@ public sealed class QuestGUIController : SceneComponent
         bool show = !string.IsNullOrEmpty(sprite);
         icon.SceneObject.SetActive(show);
         if (show)
-        {
             icon.Sprite = sprite;
-            // The icon boxes are square, as every sprite of the game is painted, so the picture keeps its proportions.
-        }
-    }
-
-    void OnCancel() => cancelAction?.Invoke();
-
-    void StartListening()
-    {
-        if (listening)
-            return;
-        listening = true;
-        RequiredWorld.Interface.Events.Cancelled += onCancel;
-    }
-
-    void StopListening()
-    {
-        cancelAction = null;
-        if (!listening || World == null)
-            return;
-        listening = false;
-        World.Interface.Events.Cancelled -= onCancel;
     }
 }

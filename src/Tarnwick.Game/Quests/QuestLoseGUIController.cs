@@ -21,11 +21,10 @@ public sealed class QuestLoseGUIController : SceneComponent
     public Button? continueButton;
     public Button? restartButton;
 
-    readonly Action onCancel;
+    readonly PausingWindow window;
     bool open;
-    bool paused;
 
-    public QuestLoseGUIController() => onCancel = OnCancel;
+    public QuestLoseGUIController() => window = new PausingWindow(this);
 
     public bool IsOpen => open;
 
@@ -37,12 +36,13 @@ public sealed class QuestLoseGUIController : SceneComponent
 
     protected override void OnDestroy() => continueButton?.onClick.RemoveListener(Continue);
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => window.StopAnswering();
 
     /// <summary>Opens the window for a lost quest; without a quest there is nothing to retry.</summary>
     public void Show(QuestController controller, Quest? quest)
     {
-        Pause();
+        window.Time = gameTime;
+        window.Pause();
         loseGUIwindow?.SetActive(true);
         open = true;
         if (loseText != null)
@@ -72,7 +72,7 @@ public sealed class QuestLoseGUIController : SceneComponent
         }
         if (quest == null || restartButton == null)
             continueButton?.Select();
-        StartListening();
+        window.AnswerCancel(Continue);
         EventHandler.CallOnShowLoseMenu(true);
     }
 
@@ -86,56 +86,10 @@ public sealed class QuestLoseGUIController : SceneComponent
     void Close()
     {
         open = false;
-        StopListening();
-        Resume();
+        window.StopAnswering();
+        window.Resume();
         EventHandler.CallOnShowLoseMenu(false);
         loseGUIwindow?.SetActive(false);
         GameController.instance?.ShowInterstitialMobileAd();
-    }
-
-    void Pause()
-    {
-        if (paused)
-            return;
-        paused = true;
-        if (gameTime != null)
-            gameTime.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
-
-    void Resume()
-    {
-        if (!paused)
-            return;
-        paused = false;
-        if (gameTime != null && SceneComponent.Exists(gameTime))
-            gameTime.Resume();
-        else
-            GamePause.Resume(RequiredWorld);
-    }
-
-    void OnCancel()
-    {
-        if (open)
-            Continue();
-    }
-
-    bool listening;
-
-    void StartListening()
-    {
-        if (listening)
-            return;
-        listening = true;
-        RequiredWorld.Interface.Events.Cancelled += onCancel;
-    }
-
-    void StopListening()
-    {
-        if (!listening || World == null)
-            return;
-        listening = false;
-        World.Interface.Events.Cancelled -= onCancel;
     }
 }

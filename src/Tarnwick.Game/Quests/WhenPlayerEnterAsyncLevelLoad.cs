@@ -126,27 +126,10 @@ public sealed class WhenPlayerEnterAsyncLevelLoad : SceneComponent
         timeoutActive = false;
     }
 
-    IEnumerator LoadScenes(SceneName scene, SceneName? second)
-    {
-        var op = RequiredWorld.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene));
-        if (op == null)
+    IEnumerator LoadScenes(SceneName scene, SceneName? second) =>
+        LevelSwap.BehindLoadingScreen(RequiredWorld, scene, second, left => PortalArrival.Leave(RequiredWorld, left), failure =>
         {
-            Log.Error("The loading scene could not be loaded; " + Name + " stays.");
+            Log.Error(failure == LevelSwap.Failure.NoLoadingScene ? "The loading scene could not be loaded; " + Name + " stays." : SCENE_NOT_FOUND + " (" + Name + ")");
             IsLoading = false;
-            yield break;
-        }
-        yield return null;
-        // The loading panel only runs once its scene is awake.
-        while (!op.IsDone)
-            yield return null;
-        var current = ChooseLevelUIController.ChooseCurrentPlayLevel(RequiredWorld);
-        if (current == null || op.Scene == null)
-        {
-            Log.Error(SCENE_NOT_FOUND + " (" + Name + ")");
-            IsLoading = false;
-            yield break;
-        }
-        PortalArrival.Leave(RequiredWorld, current.Value);
-        ChooseLevelUIController.LoadUsingLoadingPanel(scene, second, op.Scene, current.Value, SceneName.GameComponents);
-    }
+        });
 }

@@ -69,25 +69,23 @@ public class QuestEndToEndTests
         }
     }
 
-    static (int Code, string Errors, JsonNode Report, QuestCoach Coach) Run(TestFolder folder, string script)
+    /// <summary>Runs the game headless as the executable does, with a script and extra frame systems added at install.</summary>
+    static (int Code, string Errors, JsonNode Report) Run(TestFolder folder, string script, Action<World> install)
     {
         File.WriteAllText(folder.File("s.txt"), script);
-        QuestCoach? coach = null;
         var game = Program.Game;
         var hooks = game with
         {
             Install = world =>
             {
                 game.Install(world);
-                HomeStart.AddTo(world);
-                coach = new QuestCoach(world);
-                world.AddSystem(FrameStage.Update, coach);
+                install(world);
             },
         };
         var errors = new StringWriter();
         int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
             hooks, new StringWriter(), errors);
-        return (code, errors.ToString(), JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!, coach!);
+        return (code, errors.ToString(), JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!);
     }
 
     [Fact]
@@ -111,11 +109,17 @@ public class QuestEndToEndTests
             script.Append(FormattableString.Invariant($"{40 + i * 1.5:0.0} press UISubmit\n"));
         script.Append("60 quit\n");
 
-        var (code, errors, report, coach) = Run(folder, script.ToString());
+        QuestCoach? coach = null;
+        var (code, errors, report) = Run(folder, script.ToString(), world =>
+        {
+            HomeStart.AddTo(world);
+            coach = new QuestCoach(world);
+            world.AddSystem(FrameStage.Update, coach);
+        });
         Assert.True(code == 0, errors);
         Assert.Equal("Home", report["level"]!.GetValue<string>());
         Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
-        Assert.Equal("proposal True", coach.Heard[0]);
+        Assert.Equal("proposal True", coach!.Heard[0]);
         Assert.Equal("proposal False", coach.Heard[1]);
         Assert.True(coach.Heard.Contains("win True"), string.Join("\n", coach.Heard) + "\n" + report["player"]!.ToJsonString());
         Assert.Equal("win False", coach.Heard.Last(h => h.StartsWith("win", StringComparison.Ordinal)));
@@ -191,23 +195,13 @@ public class QuestEndToEndTests
             38 axis MoveVertical -1 1.8
             48 quit
             """;
-        File.WriteAllText(folder.File("s.txt"), script);
         WayWatch? watch = null;
-        var game = Program.Game;
-        var hooks = game with
+        var (code, errors, report) = Run(folder, script, world =>
         {
-            Install = world =>
-            {
-                game.Install(world);
-                watch = new WayWatch(world);
-                world.AddSystem(FrameStage.EndOfFrame, watch);
-            },
-        };
-        var errors = new StringWriter();
-        int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
-            hooks, new StringWriter(), errors);
-        Assert.True(code == 0, errors.ToString());
-        var report = JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
+            watch = new WayWatch(world);
+            world.AddSystem(FrameStage.EndOfFrame, watch);
+        });
+        Assert.True(code == 0, errors);
         Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
 
         Assert.Equal(new[] { "Town", "Home", "Town", "Island", "Town" }, watch!.Levels);

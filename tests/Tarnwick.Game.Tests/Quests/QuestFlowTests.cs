@@ -272,4 +272,35 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Null(q.Home.Game.World.Scenes.GetSceneByName("Home"));
         Assert.False(q.Quest("Granny_1_KillRats").finished);
     }
+
+    [Fact]
+    public void TheWinPays_TheSkillsAndLemonadesShare_AndATenthMoreForALuckyCat()
+    {
+        var data = GameData.Instance!;
+        data.skillData!.GetUpgradeByName(Tarnwick.Skills.SkillNameId.SkillName_MoreCoinsFromQuests)!.currentLevel = 5;
+        var lemonade = data.resourcesData!.dishData.GetDish(DishType.Lemonade)!;
+        lemonade.level = 10;
+        var rats = q.Accept("Granny");
+        q.Home.Stats.luck = 1f;
+        q.Home.Controller.LevelFinished();
+
+        // 40 coins: 5 skill levels are 2, the dish's 10 x 0.2 % is 0.8; with luck (1.1 x 2.8) floored to 3.
+        float bonus = (rats.reward * 5 / 100f + rats.reward * lemonade.DishGivesBonus / 100f) * 1.1f;
+        Assert.Equal(rats.reward + (int)MathF.Floor(bonus), q.WinWindow.currentReward);
+        Assert.Equal(q.WinWindow.currentReward, data.resourcesData.Money);
+        Assert.Equal("+" + q.WinWindow.currentReward, q.WinWindow.moneyText!.Value);
+    }
+
+    [Fact]
+    public void TheMissionPanel_IsWrittenOnlyWhenTheQuestsProgressChanges()
+    {
+        q.Accept("Granny");
+        string shown = q.Gui.missionText!.Value;
+        q.Step(120);
+        Assert.Same(shown, q.Gui.missionText.Value);
+        q.Home.Controller.AddBotKilled("Rat");
+        Assert.Equal("Catch rats: 1/3", q.Gui.missionText.Value);
+        q.Home.Controller.AddBotKilled("Mouse");
+        Assert.Equal("Catch rats: 1/3", q.Gui.missionText.Value);
+    }
 }

@@ -85,11 +85,7 @@ public static class QuestScreensBuilder
     /// and "Accept" / "Not now" below.</summary>
     static void Proposal(Scene scene, Transform parent, QuestGUIController gui)
     {
-        var canvas = HudBuilder.Canvas(scene, "QuestProposalCanvas", PROPOSAL_SORT_ORDER, parent);
-        var screen = UiFactory.Fill(canvas.Transform, "QuestProposal").SceneObject;
-        UiFactory.Overlay(screen.Transform, "Dim");
-        var window = UiFactory.Window(screen.Transform, "Window", "", ProposalSize);
-        window.Column.Enabled = false;
+        var (canvas, screen, window) = Modal(scene, parent, "QuestProposalCanvas", PROPOSAL_SORT_ORDER, "QuestProposal", "", ProposalSize);
         var content = window.Content.Transform;
 
         var frame = UiFactory.Panel(content, "PortraitFrame", UiFactory.TopLeft, new Vector2(0f, -4f), new Vector2(PORTRAIT_BOX, PORTRAIT_BOX),
@@ -141,11 +137,7 @@ public static class QuestScreensBuilder
     /// <summary>The question before leaving a level mid-quest: "Leave" or "Stay" (which has the focus).</summary>
     static void Interruption(Scene scene, Transform parent, QuestGUIController gui)
     {
-        var canvas = HudBuilder.Canvas(scene, "QuestInterruptCanvas", INTERRUPT_SORT_ORDER, parent);
-        var screen = UiFactory.Fill(canvas.Transform, "QuestInterrupt").SceneObject;
-        UiFactory.Overlay(screen.Transform, "Dim");
-        var window = UiFactory.Window(screen.Transform, "Window", "QuestInterrupt_Title", new Vector2(1040f, 520f));
-        window.Column.Enabled = false;
+        var (canvas, screen, window) = Modal(scene, parent, "QuestInterruptCanvas", INTERRUPT_SORT_ORDER, "QuestInterrupt", "QuestInterrupt_Title", new Vector2(1040f, 520f));
         var content = window.Content.Transform;
         UiFactory.LocalizedLabel(content, "Text", "QuestInterrupt_Text", UiFactory.TopCenter, new Vector2(0f, -10f), new Vector2(940f, 170f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter);
@@ -160,11 +152,7 @@ public static class QuestScreensBuilder
     /// <summary>The win window: title, three stars, the coins and experience paid, the hidden double-reward button and "Continue".</summary>
     static GameStateFinish Win(Scene scene, Transform parent, GameTimeController? time, LevelUpMenu? levelUp)
     {
-        var canvas = HudBuilder.Canvas(scene, "QuestWinCanvas", WIN_SORT_ORDER, parent);
-        var menu = UiFactory.Fill(canvas.Transform, "QuestWinMenu").SceneObject;
-        UiFactory.Overlay(menu.Transform, "Dim");
-        var window = UiFactory.Window(menu.Transform, "Window", "QuestWin_Title", new Vector2(1040f, 720f));
-        window.Column.Enabled = false;
+        var (canvas, menu, window) = Modal(scene, parent, "QuestWinCanvas", WIN_SORT_ORDER, "QuestWinMenu", "QuestWin_Title", new Vector2(1040f, 720f));
         var content = window.Content.Transform;
         var stars = UiFactory.Stars(content, "Stars", 3, 120f, UiFactory.TopCenter, Vector2.Zero);
         var mission = UiFactory.Label(content, "Mission", "", UiFactory.TopCenter, new Vector2(0f, -132f), new Vector2(900f, 50f),
@@ -214,6 +202,19 @@ public static class QuestScreensBuilder
         return finish;
     }
 
+    /// <summary>A window on its own canvas over a dimmed screen, placing its children freely: the canvas, the screen
+    /// (shown and hidden as the window) and the window's parts.</summary>
+    static (SceneObject Canvas, SceneObject Screen, UiWindow Window) Modal(Scene scene, Transform parent, string canvasName, int sortOrder,
+        string screenName, string titleKey, Vector2 size)
+    {
+        var canvas = HudBuilder.Canvas(scene, canvasName, sortOrder, parent);
+        var screen = UiFactory.Fill(canvas.Transform, screenName).SceneObject;
+        UiFactory.Overlay(screen.Transform, "Dim");
+        var window = UiFactory.Window(screen.Transform, "Window", titleKey, size);
+        window.Column.Enabled = false;
+        return (canvas, screen, window);
+    }
+
     /// <summary>A centred row of the win window: an icon and a large number beside it.</summary>
     static Text Row(Transform content, string name, float y, string icon, UIColor color)
     {
@@ -229,11 +230,7 @@ public static class QuestScreensBuilder
     /// <summary>The lose window: the reason, "Continue" and "Try again".</summary>
     static QuestLoseGUIController Lose(Scene scene, Transform parent, GameTimeController? time)
     {
-        var canvas = HudBuilder.Canvas(scene, "QuestLoseCanvas", LOSE_SORT_ORDER, parent);
-        var screen = UiFactory.Fill(canvas.Transform, "QuestLose").SceneObject;
-        UiFactory.Overlay(screen.Transform, "Dim");
-        var window = UiFactory.Window(screen.Transform, "Window", "QuestLose_Title", new Vector2(1040f, 560f));
-        window.Column.Enabled = false;
+        var (canvas, screen, window) = Modal(scene, parent, "QuestLoseCanvas", LOSE_SORT_ORDER, "QuestLose", "QuestLose_Title", new Vector2(1040f, 560f));
         var content = window.Content.Transform;
         var text = UiFactory.Label(content, "LoseText", "", UiFactory.TopCenter, new Vector2(0f, -10f), new Vector2(940f, 200f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter);
