@@ -48,6 +48,14 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Contains("for me, young man?", q.Gui.questText!.Value);
         Assert.Equal(NumberTextOf(rats.reward), q.Gui.rewardCoinsText!.Value);
 
+        // A menu stick or the arrow keys go from one button to the other, up and down as well as across.
+        q.Home.Input.SetAction("UIVertical", -1f, 0.02f);
+        q.Step(3);
+        Assert.Same(q.Gui.cancelButton, q.Focused);
+        q.Home.Input.SetAction("UIHorizontal", -1f, 0.02f);
+        q.Step(3);
+        Assert.Same(q.Gui.acceptButton, q.Focused);
+
         q.Press("UICancel");
         Assert.False(q.Gui.ProposalOpen);
         Assert.Equal(1f, q.TimeScale);

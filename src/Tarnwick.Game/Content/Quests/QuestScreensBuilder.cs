@@ -129,6 +129,7 @@ public static class QuestScreensBuilder
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.STAR);
         gui.cancelButton = UiFactory.Button(content, "CancelButton", "Quest_Decline", UiFactory.BottomCenter, new Vector2(textLeft * 0.5f + 210f, 0f),
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.CLOSE);
+        Pair(gui.acceptButton, gui.cancelButton);
         gui.questHeader = window.Title;
         gui.questProposalWindow = screen;
         screen.SetActive(false);
@@ -145,6 +146,7 @@ public static class QuestScreensBuilder
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.ARROW);
         gui.cancelInterruptQuestButton = UiFactory.Button(content, "StayButton", "QuestInterrupt_Stay", UiFactory.BottomCenter, new Vector2(210f, 0f),
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.PAW);
+        Pair(gui.acceptInterruptQuestButton, gui.cancelInterruptQuestButton);
         gui.interruptQuestProposalWindow = screen;
         screen.SetActive(false);
     }
@@ -247,6 +249,7 @@ public static class QuestScreensBuilder
             b.RectTransform!.Pivot = UiFactory.Center;
             b.RectTransform.AnchoredPosition += new Vector2(0f, UiTheme.BUTTON_HEIGHT * 0.5f);
         }
+        Pair(continueButton, retry);
         return canvas.AddComponent<QuestLoseGUIController>(l =>
         {
             l.gameTime = time;
@@ -255,6 +258,13 @@ public static class QuestScreensBuilder
             l.continueButton = continueButton;
             l.restartButton = retry;
         });
+    }
+
+    /// <summary>Two buttons side by side: any direction (left and right, or up and down on a menu stick) goes to the other.</summary>
+    static void Pair(Button a, Button b)
+    {
+        a.Navigation = new Navigation(NavigationMode.Explicit, b, b, b, b);
+        b.Navigation = new Navigation(NavigationMode.Explicit, a, a, a, a);
     }
 
     static T? Find<T>(Scene scene) where T : class
