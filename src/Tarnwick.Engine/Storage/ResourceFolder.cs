@@ -87,8 +87,9 @@ public sealed class ResourceFolder
         {
             asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
+            // A file that names no kind for an abstract asset type (or an unknown one) is as unreadable as broken JSON.
             log.Error("Data asset " + path + " could not be parsed: " + e.Message);
             return null;
         }

@@ -21,5 +21,6 @@ public static class GameInstaller
         scenes.RegisterBuilder(SceneNames.Of(SceneName.Town), LevelSceneBuilder.BuildTown);
         scenes.RegisterBuilder(SceneNames.Of(SceneName.Island), LevelSceneBuilder.BuildIsland);
         Food.PickupTemplates.Register(world.Resources);
+        Content.Quests.QuestTemplates.Register(world);
     }
 }

@@ -15,5 +15,6 @@ public static class GameReport
         Food.ResourcesReport.AddTo(report);
         Bots.BotReport.AddTo(world, report);
         Bots.MovingObjects.TrafficReport.AddTo(world, report);
+        Quests.QuestReport.AddTo(world, report);
     }
 }

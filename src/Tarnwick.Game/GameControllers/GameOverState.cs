@@ -116,27 +116,10 @@ public sealed class GameOverState : SceneComponent
             IsLeaving = false;
     }
 
-    IEnumerator LoadScenes(SceneName target, SceneName? second)
-    {
-        var scenes = RequiredWorld.Scenes;
-        var op = scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene));
-        if (op == null)
+    IEnumerator LoadScenes(SceneName target, SceneName? second) =>
+        LevelSwap.BehindLoadingScreen(RequiredWorld, target, second, null, failure =>
         {
-            Log.Error("The loading scene could not be loaded; the window stays.");
+            Log.Error(failure == LevelSwap.Failure.NoLoadingScene ? "The loading scene could not be loaded; the window stays." : SCENE_NOT_FOUND);
             IsLeaving = false;
-            yield break;
-        }
-        yield return null;
-        // The loading panel only runs once its scene is awake.
-        while (!op.IsDone)
-            yield return null;
-        var current = ChooseLevelUIController.ChooseCurrentPlayLevel(RequiredWorld);
-        if (current == null || op.Scene == null)
-        {
-            Log.Error(SCENE_NOT_FOUND);
-            IsLeaving = false;
-            yield break;
-        }
-        ChooseLevelUIController.LoadUsingLoadingPanel(target, second, op.Scene, current.Value, SceneName.GameComponents);
-    }
+        });
 }

@@ -100,16 +100,10 @@ public sealed class LevelUpMenu : SceneComponent
             gameTime.Pause();
         }
 
-        AnimateStar(star1, StarDelays[0]);
-        AnimateStar(star2, StarDelays[1]);
-        AnimateStar(star3, StarDelays[2]);
-        var closeTransform = closeRectTr ?? close?.Transform;
-        if (closeTransform != null)
-        {
-            closeTransform.LocalScale = Vector3.Zero;
-            RequiredWorld.Tweens.ScaleTo(closeTransform, Vector3.One, CLOSE_BUTTON_SECONDS)
-                .SetDelay(CLOSE_BUTTON_DELAY).SetUnscaled().SetTarget(this);
-        }
+        UiAnimations.StarIn(RequiredWorld, star1, StarDelays[0], STAR_SECONDS, STAR_START_SCALE, this);
+        UiAnimations.StarIn(RequiredWorld, star2, StarDelays[1], STAR_SECONDS, STAR_START_SCALE, this);
+        UiAnimations.StarIn(RequiredWorld, star3, StarDelays[2], STAR_SECONDS, STAR_START_SCALE, this);
+        UiAnimations.GrowIn(RequiredWorld, closeRectTr ?? close?.Transform, CLOSE_BUTTON_DELAY, CLOSE_BUTTON_SECONDS, this);
 
         ShowNews(record.level);
         if (currentLvl != null)
@@ -156,19 +150,6 @@ public sealed class LevelUpMenu : SceneComponent
         SpaceWhenNoNewThingsOnThisLevel2?.SetActive(true);
     }
 
-    void AnimateStar(Image? star, float delay)
-    {
-        if (star == null)
-            return;
-        var tweens = RequiredWorld.Tweens;
-        star.Color = new UIColor(1f, 1f, 1f, 0f);
-        var transform = star.Transform;
-        transform.LocalScale = new Vector3(STAR_START_SCALE, STAR_START_SCALE, 1f);
-        tweens.ColorTo(() => ToVector(star.Color), v => star.Color = new UIColor(v.X, v.Y, v.Z, v.W), Vector4.One, STAR_SECONDS)
-            .SetDelay(delay).SetUnscaled().SetTarget(this);
-        tweens.ScaleTo(transform, Vector3.One, STAR_SECONDS).SetDelay(delay).SetUnscaled().SetTarget(this);
-    }
-
     IEnumerator InterstitialLater()
     {
         yield return Wait.RealSeconds(INTERSTITIAL_DELAY);
@@ -180,6 +161,4 @@ public sealed class LevelUpMenu : SceneComponent
         yield return Wait.RealSeconds(CLOSE_DELAY);
         canClose = true;
     }
-
-    static Vector4 ToVector(UIColor c) => new(c.R, c.G, c.B, c.A);
 }

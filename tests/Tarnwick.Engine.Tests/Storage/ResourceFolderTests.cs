@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tarnwick.Engine.Data;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Storage;
@@ -49,6 +50,35 @@ public class ResourceFolderTests
         var all = folder.LoadAllAssets<Quest>("Quests");
         Assert.Equal(new[] { 1, 2 }, all.Select(q => q.reward));
         Assert.Contains(log.Errors, e => e.Contains("Quests/C"));
+    }
+
+    [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind")]
+    [JsonDerivedType(typeof(Chest), "Chest")]
+    public abstract class Prize : DataAsset
+    {
+        public int value;
+    }
+
+    public sealed class Chest : Prize
+    {
+    }
+
+    [Theory]
+    [InlineData("{\"value\":3}")]                   // no kind for an abstract type
+    [InlineData("{\"kind\":\"Dragon\",\"value\":3}")]  // a kind nobody knows
+    [InlineData("{\"value\":3,\"kind\":\"Chest\"}")]   // the kind must come first
+    public void AnAssetOfAnAbstractTypeThatNamesNoKnownKind_IsSkippedAndLogged_LikeBrokenJson(string text)
+    {
+        using var temp = new TempFolder();
+        var dir = Path.Combine(temp.Path, "Prizes");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "A.json"), text);
+        File.WriteAllText(Path.Combine(dir, "B.json"), "{\"kind\":\"Chest\",\"value\":5}");
+        var (folder, log) = Make(temp);
+
+        var all = folder.LoadAllAssets<Prize>("Prizes");
+        Assert.Equal(new[] { 5 }, all.Select(p => p.value));
+        Assert.Contains(log.Errors, e => e.Contains("Prizes/A"));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public partial class LocalizationContentTests
         [("people", "name")] = Array.Empty<string>(),
     };
 
-    static readonly string[] DataFolders = { "data", "Quests" };
+    static readonly string[] DataFolders = { "data", "Quests", "QuestGivers" };
 
     static string ContentPath(params string[] parts) => Path.Combine(new[] { AppContext.BaseDirectory, "content" }.Concat(parts).ToArray());
 

@@ -92,17 +92,21 @@ public class SaveSectionTests : IDisposable
     }
 
     [Fact]
-    public void Quests_AreMatchedById_KeysBeyondTheListAreNotRead_AndUnknownIdsAreLogged()
+    public void Quests_AreMatchedById_WhateverTheirPosition_AndUnknownIdsAreLogged()
     {
         var section = Section<QuestsSaveData>();
         var quests = section.Quests;
-        Assert.Equal(3, quests.Count);
+        Assert.True(quests.Count >= 3);
+        // A save written when the folder held more quests keeps its records at positions past today's list: they still
+        // belong to the quests with their ids.
+        int far = quests.Count + 5;
         section.Load(Record(
             ("q_0", $"{{\"id\":{quests[2].id},\"startedTimes\":4,\"finished\":true}}"),
             ("q_1", "{\"id\":424242,\"startedTimes\":1,\"finished\":true}"),
-            ("q_3", $"{{\"id\":{quests[0].id},\"startedTimes\":9,\"finished\":true}}")));
+            ($"q_{far}", $"{{\"id\":{quests[0].id},\"startedTimes\":9,\"finished\":true}}")));
         Assert.Equal((4, true), (quests[2].startedTimes, quests[2].finished));
-        Assert.Equal((0, false), (quests[0].startedTimes, quests[0].finished));
+        Assert.Equal((9, true), (quests[0].startedTimes, quests[0].finished));
+        Assert.Equal((0, false), (quests[1].startedTimes, quests[1].finished));
         Assert.Contains("Quest info not loaded. Quest saved id: 424242", game.Log.Errors);
     }
 

@@ -46,7 +46,7 @@ public static class TownBlocks
             taken.Add(corner);
         }
         d.Place("Sign", new Vector3(4f, Top, 9f), 200f, "Square");
-        d.Place("QuestGiver.Person", new Vector3(-4.5f, Top, -1.5f), 120f, "QuestGivers", name: "QuestGiver.Square");
+        Quests.QuestGiverBuilder.Place(d, "Mayor", new Vector3(-4.5f, Top, -1.5f), 120f);
     }
 
     public static void Market(LevelDresser d, Vector2 min, Vector2 max, List<Vector2> taken)
@@ -65,7 +65,8 @@ public static class TownBlocks
             d.PlaceTemplate(TownPieces.MarketStall(stripes[i], produce[i]), new Vector3(x, Top, z), i / 3 == 0 ? 180f : 0f, "Market", name: "Market.Stall" + i);
             taken.Add(new Vector2(x, z));
         }
-        d.Place("QuestGiver.Dog", new Vector3(centre.X + 9f, Top, centre.Y + 4f), 220f, "QuestGivers", name: "QuestGiver.Market");
+        Quests.QuestGiverBuilder.Place(d, "Biscuit", new Vector3(centre.X + 9f, Top, centre.Y + 4f), 220f);
+        Quests.QuestGiverBuilder.Place(d, "Fishmonger", new Vector3(centre.X - 10.5f, Top, centre.Y - 4.5f), 90f);
         for (int i = 0; i < 4; i++)
             d.Place("Bench", new Vector3(centre.X - 9f + 6f * i, Top, max.Y - 1.2f), 180f, "Market");
     }
@@ -75,7 +76,7 @@ public static class TownBlocks
         var centre = (min + max) * 0.5f;
         var pond = new Vector3(centre.X, 0f, centre.Y);
         d.Place("Pond", pond, 0f, "Park", scale: 2f, name: "Pond");
-        d.Place("QuestGiver.Fisher", pond + new Vector3(-5.2f, 0f, 1.5f), 70f, "QuestGivers", name: "QuestGiver.Pond");
+        Quests.QuestGiverBuilder.Place(d, "Ivy", pond + new Vector3(-5.2f, 0f, 1.5f), 70f);
         taken.Add(new Vector2(pond.X, pond.Z));
         taken.Add(new Vector2(pond.X - 3f, pond.Z));
         taken.Add(new Vector2(pond.X + 3f, pond.Z));

@@ -38,6 +38,11 @@ public static class ModelLibrary
         f.Add("QuestGiver.Fisher", () => QuestGivers.Person(Outfits.Fisher));
         f.Add("QuestGiver.Cat", () => QuestGivers.Animal(CatBreeds.BritishShorthair.CreateModel(), QuestGivers.MarkerHeight(CatBreeds.BritishShorthair.Shape)));
         f.Add("QuestGiver.Dog", () => QuestGivers.Animal(AnimalModels.Retriever(), QuestGivers.MarkerHeight(AnimalModels.RetrieverShape)));
+        f.Add("QuestGiver.Dachshund", () => QuestGivers.Animal(AnimalModels.Dachshund(), QuestGivers.MarkerHeight(AnimalModels.DachshundShape)));
+        f.Add("QuestGiver.Office", () => QuestGivers.Person(Outfits.Office));
+        f.Add("QuestGiver.Summer", () => QuestGivers.Person(Outfits.Summer));
+        f.Add("QuestGiver.Captain", () => QuestGivers.Person(QuestGivers.Captain));
+        f.Add("QuestGiver.Gardener", () => QuestGivers.Person(QuestGivers.Gardener));
         foreach (var kind in Enum.GetValues<CarKind>())
             f.Add("Car." + kind, () => CarBuilder.Create(kind));
         return f;

@@ -40,6 +40,14 @@ public static class QuestGivers
         return model;
     }
 
+    /// <summary>The harbour captain: a navy jacket, white trousers and a cap.</summary>
+    public static readonly Outfit Captain = new("Captain", Color.FromHex(0xD9A07A), Color.FromHex(0xE8E4DC), Color.FromHex(0x2F4A7A),
+        Color.FromHex(0xF1EEE6), Color.FromHex(0x2E2A2B), Color.FromHex(0xF2C14E)) { Hat = true };
+
+    /// <summary>The park's gardener: a green smock, brown trousers and a straw hat.</summary>
+    public static readonly Outfit Gardener = new("Gardener", Color.FromHex(0xE8B896), Color.FromHex(0x9A5B34), Color.FromHex(0x5E9E4A),
+        Color.FromHex(0x7A5638), Color.FromHex(0x4A3A2E), Color.FromHex(0xE9C46A)) { Hat = true, LongHair = true };
+
     /// <summary>Height over a four-legged rig where its marker floats.</summary>
     public static float MarkerHeight(QuadrupedShape q) => q.BodyCenterHeight + q.BodyHeight * 0.3f + q.HeadSize * 1.2f + 0.25f;
 

@@ -57,6 +57,8 @@ public static class PropLibrary
         };
         foreach (var kind in PickupProps.FoodNames)
             list.Add(new("Food." + kind, PropCategory.Pickup, () => PickupProps.Food(kind)!, Moves: true, Floats: true));
+        foreach (var kind in QuestItemProps.Names)
+            list.Add(new("QuestItem." + kind, PropCategory.Quest, () => QuestItemProps.Create(kind)!, Moves: true));
         var byName = new Dictionary<string, PropInfo>(StringComparer.Ordinal);
         foreach (var p in list)
             byName.Add(p.Name, p);

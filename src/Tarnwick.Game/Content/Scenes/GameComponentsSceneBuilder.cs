@@ -26,5 +26,7 @@ public static class GameComponentsSceneBuilder
 
         // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.
         UI.HudSceneContent.BuildGameplay(scene, player);
+        // After the HUD: the quest windows hand the focus back and forth with its level-up window.
+        Quests.QuestScreensBuilder.BuildGameplay(scene, player);
     }
 }

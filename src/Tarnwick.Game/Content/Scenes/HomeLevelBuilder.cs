@@ -39,6 +39,8 @@ public static class HomeLevelBuilder
         Surroundings(level, layout);
         HomeKitchen.Build(level);
         LevelPickups.PlaceHome(level);
+        Quests.QuestGiverBuilder.Place(level, scene, "Granny", new Vector3(-2.8f, 0f, -7.5f), 200f);
+        Quests.QuestGiverBuilder.Place(level, scene, "Rufus", new Vector3(10.5f, 0f, 8.5f), 60f);
 
         var nav = root.AddComponent<NavigationSurface>();
         nav.groundMask = 1 << LevelLayers.GROUND;
@@ -186,7 +188,7 @@ public static class HomeLevelBuilder
         level.Prop("Tree.Pine", -7f, 13f, 40f, 0.9f);
         level.Prop("Tree.Autumn", 7f, 13.5f, 10f, 0.85f);
         level.Prop("Rock.Large", -13.5f, -12f, 60f);
-        level.Prop("Portal", -11f, 10.5f, 150f);
+        Quests.LevelPortals.Gate(level.Prop("Portal", -11f, 10.5f, 150f), SceneName.Town);
         level.Prop("LampPost", 1.6f, layout.YardMinZ + 2f);
         level.Prop("LampPost", -9f, -3.2f);
         // Bushes along the fence, flowers in beds and loose along the paths, grass tufts everywhere else.

@@ -129,9 +129,12 @@ public static class IslandSceneBuilder
         float end = PierStart.Z + 3f * IslandProps.PIER_LENGTH;
         d.Place("LampPost", new Vector3(PierStart.X + 0.8f, PierDeckTop, end - 0.6f), 0f, "Pier");
         d.Place("LampPost", new Vector3(PierStart.X - 0.8f, PierDeckTop, PierStart.Z + 8f), 0f, "Pier");
-        d.Place("QuestGiver.Fisher", new Vector3(PierStart.X - 0.4f, PierDeckTop, end - 1.5f), 180f, "QuestGivers", name: "QuestGiver.Pier");
+        Quests.QuestGiverBuilder.Place(d, "Captain", new Vector3(PierStart.X - 0.4f, PierDeckTop, PierStart.Z + 3.5f), 180f);
         d.Place("Food.Fish", new Vector3(PierStart.X + 0.5f, PierDeckTop, end - 4f), 0f, "Pickups");
-        d.PlaceTemplate(IslandPieces.Boat(C.Red), new Vector3(PierStart.X + 2.4f, SEA_LEVEL - 0.1f, end - 6f), 8f, "Pier", name: "Boat");
+        // The boat back to the town is moored at the pier's end; stepping onto the last planks boards it.
+        Quests.LevelPortals.Boat(d, C.Red, new Vector3(PierStart.X + 2.4f, SEA_LEVEL - 0.1f, end - 1.8f), 8f,
+            new Vector3(PierStart.X + 0.4f, PierDeckTop + 0.7f, end - 1.2f), new Vector3(3.4f, 1.4f, 2.4f), 0f,
+            new Vector3(PierStart.X, PierDeckTop, end - 5.5f), 0f, Tarnwick.Scenes.SceneName.Town);
         taken.Add(new Vector2(PierStart.X, PierStart.Z));
     }
 
@@ -144,7 +147,8 @@ public static class IslandSceneBuilder
         d.PlaceTemplate(IslandPieces.Umbrella(C.Red), new Vector3(-6f, 0f, 20f), 20f, "Beach");
         d.PlaceTemplate(IslandPieces.Umbrella(C.Teal), new Vector3(-14f, 0f, 16f), 80f, "Beach");
         d.PlaceTemplate(IslandPieces.Boat(C.Blue), new Vector3(-22f, 0f, 18f), 60f, "Beach", name: "Boat.Beached");
-        d.Place("QuestGiver.Cat", new Vector3(10f, 0f, 9f), 220f, "QuestGivers", name: "QuestGiver.Camp");
+        Quests.QuestGiverBuilder.Place(d, "Sandy", new Vector3(10f, 0f, 9f), 220f);
+        Quests.QuestGiverBuilder.Place(d, "Surfer", new Vector3(-8f, 0f, 18f), 160f);
         foreach (var p in new[] { new Vector2(18f, 14f), new Vector2(22f, 4f), new Vector2(12f, 6f), new Vector2(-6f, 20f), new Vector2(-14f, 16f), new Vector2(-22f, 18f), new Vector2(10f, 9f) })
         {
             taken.Add(p);

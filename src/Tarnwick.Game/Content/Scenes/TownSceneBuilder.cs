@@ -56,10 +56,24 @@ public static class TownSceneBuilder
         TownBlocks.Boundary(d, EDGE);
         TownBlocks.Pickups(d);
         LevelPickups.PlaceTown(d);
+        Portals(d);
         d.EntryPoint(EntryPosition, 0f);
         Traffic.TownTraffic.Build(d);
         d.AddNavigation();
         Bots.LevelSpawners.Town(d, EDGE);
+    }
+
+    /// <summary>Where the park's pond lies (the middle of block (1, 0)), with the rowing boat to the island moored on its east side.</summary>
+    public static Vector3 PondCentre => new((BlockArea(1, 0).Min.X + BlockArea(1, 0).Max.X) * 0.5f, 0f, 0f);
+
+    /// <summary>The gate home across the road at the town's north edge, and the boat to the island on the park's pond.</summary>
+    static void Portals(LevelDresser d)
+    {
+        var gate = d.Place("Portal", new Vector3(RoadLine(0), 0f, -EDGE + 6f), 0f, "Portals", name: "Portal.ToHome");
+        Quests.LevelPortals.Gate(gate, Tarnwick.Scenes.SceneName.Home);
+        var pond = PondCentre;
+        Quests.LevelPortals.Boat(d, C.Blue, pond + new Vector3(2.2f, 0.08f, 0f), 0f, pond + new Vector3(4.5f, 0.75f, -0.5f),
+            new Vector3(2.4f, 1.5f, 3.4f), 0f, pond + new Vector3(6.6f, 0f, -0.5f), -90f, Tarnwick.Scenes.SceneName.Island);
     }
 
     /// <summary>The inside of a block (x, z), from pavement edge to pavement edge, or to the fence at the town's edge.</summary>

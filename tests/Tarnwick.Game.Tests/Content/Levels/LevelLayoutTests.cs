@@ -64,7 +64,8 @@ public class LevelLayoutTests
     }
 
     // Groups that hold no placed props: paths and markers, walls, and the ground pieces themselves.
-    static readonly string[] NotProps = { "TrafficPaths", "Bounds" };
+    // The ways between levels (a gate's threshold slab, a moored boat, the volumes beside them) are checked by QuestContentTests.
+    static readonly string[] NotProps = { "TrafficPaths", "Bounds", "Portals" };
 
     [Theory]
     [InlineData("Town")]
