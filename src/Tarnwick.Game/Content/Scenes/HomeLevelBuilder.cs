@@ -41,6 +41,7 @@ public static class HomeLevelBuilder
         LevelPickups.PlaceHome(level);
         Quests.QuestGiverBuilder.Place(level, scene, "Granny", new Vector3(-2.8f, 0f, -7.5f), 200f);
         Quests.QuestGiverBuilder.Place(level, scene, "Rufus", new Vector3(10.5f, 0f, 8.5f), 60f);
+        HomeFence.Build(level, scene);
 
         var nav = root.AddComponent<NavigationSurface>();
         nav.groundMask = 1 << LevelLayers.GROUND;
