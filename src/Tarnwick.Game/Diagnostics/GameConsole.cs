@@ -10,6 +10,7 @@ public static class GameConsole
         PlayerConsoleCommands.Register(console);
         FoodConsoleCommands.Register(console);
         BotConsoleCommands.Register(console);
+        FamilyConsoleCommands.Register(console);
         return console;
     }
 }

@@ -14,5 +14,6 @@ public static class GameReport
         PlayerReport.AddTo(report);
         Food.ResourcesReport.AddTo(report);
         Bots.BotReport.AddTo(world, report);
+        Family.FamilyReport.AddTo(world, report);
     }
 }

@@ -16,6 +16,7 @@ public static class HudSceneContent
         var pool = scene.CreateObject("ObjectPoolManager", services).AddComponent<ObjectPoolManager>(m => m.EnforcePooling = true);
         PopupTemplates.AddNodes(pool.PoolLibrary!);
         Content.Bots.BotSceneContent.AddNodes(pool.PoolLibrary!, scene.World);
+        Content.Family.FamilySceneContent.AddNodes(pool.PoolLibrary!);
         scene.CreateObject("PopupController", services).AddComponent<PopupController>();
     }
 
