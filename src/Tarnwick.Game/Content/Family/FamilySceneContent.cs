@@ -40,17 +40,19 @@ public static class FamilySceneContent
     /// <summary>The family's controller, spawner and home in the gameplay scene, and the make-family button over the HUD.</summary>
     public static FamilyController BuildGameplay(Scene scene)
     {
-        var obj = scene.CreateObject("Family");
-        var spawner = obj.AddComponent<FamilySpawner>();
-        obj.AddComponent<FamilyHome>().familySpawner = spawner;
-        var controller = obj.AddComponent<FamilyController>();
-        controller.familySpawner = spawner;
-
         var canvas = HudBuilder.Canvas(scene, "FamilyCanvas", BUTTON_SORT_ORDER);
         var button = UiFactory.Button(canvas.Transform, "MakeFamilyButton", BUTTON_LABEL, UiFactory.BottomCenter, new Vector2(0f, 300f),
             new Vector2(600f, 104f), "ui/heart");
         button.SceneObject.SetActive(false);
-        controller.makeFamily = button;
+
+        var obj = scene.CreateObject("Family");
+        var spawner = obj.AddComponent<FamilySpawner>();
+        obj.AddComponent<FamilyHome>(h => h.familySpawner = spawner);
+        var controller = obj.AddComponent<FamilyController>(c =>
+        {
+            c.familySpawner = spawner;
+            c.makeFamily = button;
+        });
         foreach (var root in scene.RootObjects)
         {
             var game = root.GetComponentInChildren<GameController>(includeInactive: true);
