@@ -55,7 +55,7 @@ public sealed class FamilyHome : SceneComponent
         for (int i = 0; i < mates.Count; i++)
         {
             var entry = mates[i];
-            if (entry.stats.charType == CharType.Player || !entry.stats.isAtHome || entry.mateObject.IsDestroyed)
+            if (entry.stats.charType == CharType.Player || !entry.stats.isAtHome || !FamilySpawner.IsPlaced(entry))
                 continue;
             var upgrade = entry.mateObject.GetComponent<MateSkillUpgrade>();
             if (upgrade != null && !upgrade.IsAtHome)

@@ -83,6 +83,9 @@ public sealed partial class FamilySpawner : SceneComponent
     /// <summary>Takes the mate's object to a position and binds it to the record; the object or null.</summary>
     public SceneObject? PlaceConsort(StatData.CharacterStats record, ConsortSpawner at, Vector3 position)
     {
+        // A record is placed once: a member made while the level was starting is already out.
+        if (ObjectOf(record) is { } placed)
+            return placed;
         var obj = at.Spawn(position, CONSORT);
         if (obj == null)
             return null;
@@ -110,6 +113,8 @@ public sealed partial class FamilySpawner : SceneComponent
     {
         if (record == null || !FindConsortSpawner())
             return null;
+        if (ObjectOf(record) is { } placed)
+            return placed;
         var random = Random;
         var place = position - Vector3.UnitX * random.Range(5f, 10f) + Forward * random.Range(1f, 3f);
         var obj = spawner!.SpawnBaby(place, BABY);
@@ -147,13 +152,29 @@ public sealed partial class FamilySpawner : SceneComponent
     /// <summary>Lists a placed member once per record and tells the hub.</summary>
     public void AddToMatesList(SceneObject mateObject, StatData.CharacterStats record)
     {
-        for (int i = 0; i < mates.Count; i++)
+        for (int i = mates.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(mates[i].stats, record))
-                return;
+            if (IsPlaced(mates[i]))
+            {
+                if (ReferenceEquals(mates[i].stats, record))
+                    return;
+                continue;
+            }
+            // Its object went back to the pool (and may serve another record now).
+            mates.RemoveAt(i);
         }
         mates.Add(new MateAndObject(record, mateObject));
         EventHandler.CallFamilyMemberSpawned();
+    }
+
+    /// <summary>True while the entry's object is out and bound to the entry's record.</summary>
+    public static bool IsPlaced(MateAndObject entry)
+    {
+        var obj = entry.mateObject;
+        if (obj == null || obj.IsDestroyed || !obj.ActiveSelf)
+            return false;
+        var binding = obj.GetComponent<MateSkillUpgrade>();
+        return binding == null || binding.stats == null || ReferenceEquals(binding.stats, entry.stats);
     }
 
     /// <summary>The object placed for a record, or null.</summary>
@@ -161,7 +182,7 @@ public sealed partial class FamilySpawner : SceneComponent
     {
         for (int i = 0; i < mates.Count; i++)
         {
-            if (ReferenceEquals(mates[i].stats, record))
+            if (ReferenceEquals(mates[i].stats, record) && IsPlaced(mates[i]))
                 return mates[i].mateObject;
         }
         return null;

@@ -43,7 +43,6 @@ public class FamilyPoolTests
         w.Roster.characters.Remove(firstBabyRecord);
         w.Record.level = 1;
         w.Record.currentXp = 0;
-        w.Spawner.mates.Clear();
         w.Candidates.Enabled = true;
         w.Step();
 
@@ -80,6 +79,23 @@ public class FamilyPoolTests
     }
 
     [Fact]
+    public void ARecordPlacedTwice_IsOneMember()
+    {
+        using var w = new FamilyWorld();
+        var mate = w.PlaceConsort(new Vector3(2f, 0f, 0f));
+        var kitten = w.PlaceBaby(Vector3.Zero);
+        var mateRecord = mate.GetComponent<MateSkillUpgrade>()!.stats!;
+        var kittenRecord = kitten.GetComponent<MateSkillUpgrade>()!.stats!;
+        // As the level's start does for a member that was made while the level was still coming in.
+        w.Spawner.SpawnConsort(new List<StatData.CharacterStats> { mateRecord }, w.Candidates);
+        w.Spawner.SpawnBabies(new List<StatData.CharacterStats> { kittenRecord });
+        w.Step();
+        Assert.Equal(1, w.Bots.Pool.PoolLibrary![FamilySpawner.CONSORT]!.Instances!.Count(c => c.Acquired));
+        Assert.Equal(1, w.Bots.Pool.PoolLibrary![FamilySpawner.BABY]!.Instances!.Count(c => c.Acquired));
+        Assert.Equal(2, w.Spawner.mates.Count);
+    }
+
+    [Fact]
     public void BabyCopies_ComeBackUnbound_AndVisible()
     {
         using var w = new FamilyWorld();
@@ -90,7 +106,6 @@ public class FamilyPoolTests
         w.Step();
         Assert.False(baby.GetComponent<MateSkillUpgrade>()!.setuped);
         w.Candidates.Enabled = true;
-        w.Spawner.mates.Clear();
 
         var again = w.PlaceBaby(Vector3.Zero, Gender.Female, name: "B");
         Assert.Same(baby, again);
