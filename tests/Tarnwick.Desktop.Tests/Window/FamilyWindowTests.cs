@@ -19,10 +19,10 @@ public class FamilyWindowTests
     sealed record Seen(string Name, Vector2 Screen);
 
     // Where each member is put, from the cat's feet, in metres ahead and to the right; and the kittens' levels.
-    static readonly (float Ahead, float Across)[] MatePlace = { (2.2f, 1.1f) };
+    static readonly (float Ahead, float Across)[] MatePlace = { (0.9f, 1.1f) };
     static readonly (float Ahead, float Across, int Level, Gender Sex)[] Kittens =
     {
-        (1.6f, -1.0f, 1, Gender.Female), (2.6f, -0.3f, 3, Gender.Male), (1.9f, 0.2f, 5, Gender.Female),
+        (0.5f, -0.9f, 1, Gender.Female), (1.4f, -0.55f, 3, Gender.Male), (0.2f, 0.7f, 5, Gender.Female),
     };
 
     [Fact]

@@ -1,0 +1,107 @@
+using BenchmarkDotNet.Attributes;
+using Tarnwick.Bots;
+using Tarnwick.Data;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Input;
+using Tarnwick.Family;
+using Tarnwick.Game;
+
+namespace Tarnwick.Bench.Game;
+
+/// <summary>One frame of the Town with its animals, the cat walking loops: alone, with its family (the mate and four
+/// kittens) following, and with the family also joining a fight the cat starts every two seconds. Goal: the family adds at
+/// most 0.2 ms and 0 bytes per frame.</summary>
+/// <remarks>
+/// The cat cannot be hurt here (defence 1) and is at level 40, so the animals the family fights neither end the run nor
+/// bring a level-up window that would pause it. Fighting kills animals, so the town then holds fewer live ones than in
+/// the other two cases; "Following" against "Alone" is the family's own cost.
+/// </remarks>
+[MemoryDiagnoser]
+public class FamilyTownBench
+{
+    const int LOOP_FRAMES = 600;
+    const int TURN_FRAMES = 90;
+    const int FIGHT_EVERY = 120;
+
+    HeadlessHost host = null!;
+    ScriptedInputBackend input = null!;
+    AnimalComponentInfo info = null!;
+    int frame;
+
+    public enum Company { Alone, Following, Fighting }
+
+    [Params(Company.Alone, Company.Following, Company.Fighting)]
+    public Company Family { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = TownHost.Start(out input);
+        var controller = GameController.instance!;
+        controller.player!.defence = 1f;
+        info = controller.playerInfo!;
+        GameData.Instance!.statData!.GetPlayerStats()!.level = 40;
+        if (Family != Company.Alone)
+        {
+            var family = host.World.FindObjectOfType<FamilyController>()!;
+            if (family.WinConsort(null) == null)
+                throw new InvalidOperationException("No mate was won.");
+            for (int i = 0; i < FamilyRules.MAX_BABIES; i++)
+                family.MakeBaby();
+        }
+        for (int i = 0; i < 6 * LOOP_FRAMES; i++)
+            WalkFrame();
+        if (Family != Company.Alone && host.World.FindObjectOfType<FamilySpawner>()!.mates.Count != 1 + FamilyRules.MAX_BABIES)
+            throw new InvalidOperationException("The family is not all out.");
+        if (host.World.Time.TimeScale == 0f)
+            throw new InvalidOperationException("The game is paused.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public void WalkFrame()
+    {
+        int phase = frame++ % LOOP_FRAMES;
+        if (phase == 0)
+        {
+            input.HoldKey(Key.W);
+            input.ReleaseKey(Key.D);
+        }
+        else if (phase == LOOP_FRAMES - TURN_FRAMES)
+        {
+            input.HoldKey(Key.D);
+        }
+        // As the cat's bite reports a hit: the family joins in against the nearest animal.
+        if (Family == Company.Fighting && frame % FIGHT_EVERY == 0 && Nearest() is { } target)
+            info.CharacterAttack(target);
+        host.Step(1);
+    }
+
+    IDamagable? Nearest()
+    {
+        var p = info.ModelTransform!.Position;
+        IDamagable? best = null;
+        float bestSqr = float.MaxValue;
+        var spawners = GameController.instance!.botControllers;
+        for (int s = 0; s < spawners.Count; s++)
+        {
+            if (spawners[s] is not BotController spawner)
+                continue;
+            var bots = spawner.spawnedObjects;
+            for (int i = 0; i < bots.Count; i++)
+            {
+                if (bots[i] is not AnimalBotBase { IsDead: false } animal)
+                    continue;
+                float d = System.Numerics.Vector3.DistanceSquared(animal.Transform.Position, p);
+                if (d < bestSqr)
+                {
+                    bestSqr = d;
+                    best = animal;
+                }
+            }
+        }
+        return best;
+    }
+}
