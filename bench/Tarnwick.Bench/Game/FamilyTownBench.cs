@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Tarnwick.Bots;
 using Tarnwick.Data;
 using Tarnwick.Engine.Hosting;
-using Tarnwick.Engine.Input;
 using Tarnwick.Family;
 using Tarnwick.Game;
 
@@ -24,9 +23,8 @@ public class FamilyTownBench
     const int FIGHT_EVERY = 120;
 
     HeadlessHost host = null!;
-    ScriptedInputBackend input = null!;
+    WalkLoop walk = null!;
     AnimalComponentInfo info = null!;
-    int frame;
 
     public enum Company { Alone, Following, Fighting }
 
@@ -36,7 +34,8 @@ public class FamilyTownBench
     [GlobalSetup]
     public void Setup()
     {
-        host = TownHost.Start(out input);
+        host = TownHost.Start(out var input);
+        walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
         var controller = GameController.instance!;
         controller.player!.defence = 1f;
         info = controller.playerInfo!;
@@ -63,18 +62,9 @@ public class FamilyTownBench
     [Benchmark]
     public void WalkFrame()
     {
-        int phase = frame++ % LOOP_FRAMES;
-        if (phase == 0)
-        {
-            input.HoldKey(Key.W);
-            input.ReleaseKey(Key.D);
-        }
-        else if (phase == LOOP_FRAMES - TURN_FRAMES)
-        {
-            input.HoldKey(Key.D);
-        }
+        walk.Next();
         // As the cat's bite reports a hit: the family joins in against the nearest animal.
-        if (Family == Company.Fighting && frame % FIGHT_EVERY == 0 && Nearest() is { } target)
+        if (Family == Company.Fighting && walk.Frame % FIGHT_EVERY == 0 && Nearest() is { } target)
             info.CharacterAttack(target);
         host.Step(1);
     }

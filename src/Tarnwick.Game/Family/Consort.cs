@@ -176,12 +176,7 @@ public sealed class Consort : SceneComponent
 
     void LookAt(Vector3 point)
     {
-        var d = point - Transform.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() < 1e-4f)
-            return;
-        float yaw = MathF.Atan2(-d.X, -d.Z);
-        var want = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, MathF.Min(1f, Time.DeltaTime * 5f));
+        if (MateInput.TryFacing(Transform.Position, point, out var want))
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, MathF.Min(1f, Time.DeltaTime * 5f));
     }
 }

@@ -139,21 +139,7 @@ public sealed class ConsortSpawner : Spawner
         while (true)
         {
             yield return wait;
-            var p = PlayerPosition;
-            for (int i = 0; i < spawnedObjects.Count; i++)
-            {
-                var bot = spawnedObjects[i];
-                if (bot == null || bot.IsDestroyed)
-                {
-                    spawnedObjects.RemoveAt(i--);
-                    continue;
-                }
-                if (Vector3.DistanceSquared(bot.Transform.Position, p) > spawnDestroyRadiusSquare)
-                {
-                    ReturnInPull(bot);
-                    break;
-                }
-            }
+            RecycleFirstBeyond(spawnDestroyRadiusSquare);
         }
     }
 

@@ -430,13 +430,20 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
 
     void Face(Vector3 point)
     {
-        var d = point - Transform.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() < 1e-6f)
-            return;
-        // The model faces -Z.
-        float yaw = MathF.Atan2(-d.X, -d.Z);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        if (TryFacing(Transform.Position, point, out var rotation))
+            Transform.Rotation = rotation;
+    }
+
+    /// <summary>The rotation about the vertical that turns a model (facing -Z) from one point toward another; false when
+    /// the two stand on top of each other.</summary>
+    public static bool TryFacing(Vector3 from, Vector3 to, out Quaternion rotation)
+    {
+        var d = to - from;
+        rotation = Quaternion.Identity;
+        if (d.X * d.X + d.Z * d.Z < 1e-6f)
+            return false;
+        rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
+        return true;
     }
 
     void PlayAttackSound()
