@@ -47,6 +47,8 @@ public sealed partial class MateInput
         {
             agent.UpdatePosition = true;
         }
+        if (Swim && !lastSwim && !string.IsNullOrEmpty(swimSound))
+            Play(swimSound, 0.7f);
         lastSwim = Swim;
     }
 }

@@ -77,8 +77,20 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
     /// <summary>Sounds of a strike, one drawn at random.</summary>
     public string[] attackSounds = Array.Empty<string>();
 
+    /// <summary>Calls when it comes back to the player after being lost, one drawn at random.</summary>
+    public string[] callSounds = Array.Empty<string>();
+
+    /// <summary>Played when it sits down close to the player, and when it starts to swim.</summary>
+    public string sitSound = FamilySoundBank.PURR;
+    public string swimSound = "Splash";
+
+    /// <summary>Farther from the player than this its sitting down is not heard.</summary>
+    public const float HEARD_WITHIN = 5f;
+
     MateSkillUpgrade? binding;
     AnimalComponentInfo? subscribedPlayer;
+    CharacterAnimator? subscribedAnim;
+    Action? onSatDown;
     bool awake;
     float measuredSpeed;
     Vector3 plannedTo;
@@ -157,6 +169,10 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
         awake = true;
         subscribedPlayer = player;
         subscribedPlayer.Attacked += FindEnemy;
+        subscribedAnim = anim;
+        onSatDown ??= SatDown;
+        if (subscribedAnim != null)
+            subscribedAnim.SatDown += onSatDown;
         currentState = State.No;
         enemy = null;
         planned = false;
@@ -171,7 +187,10 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
     {
         if (subscribedPlayer != null)
             subscribedPlayer.Attacked -= FindEnemy;
+        if (subscribedAnim != null && onSatDown != null)
+            subscribedAnim.SatDown -= onSatDown;
         subscribedPlayer = null;
+        subscribedAnim = null;
         awake = false;
         currentState = State.No;
         enemy = null;
@@ -325,6 +344,13 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
         var agent = Agent;
         if (agent != null && agent.IsActiveAndEnabled)
             agent.Warp(to);
+        PlayOneOf(callSounds, 1f);
+    }
+
+    void SatDown()
+    {
+        if (dist < HEARD_WITHIN && !string.IsNullOrEmpty(sitSound))
+            Play(sitSound, 0.5f);
     }
 
     /// <summary>The player's attack reached a target: every companion joins in, leaving out itself, the player, the
@@ -446,12 +472,18 @@ public sealed partial class MateInput : SceneComponent, IDamagable, IDamager, II
         return true;
     }
 
-    void PlayAttackSound()
+    void PlayAttackSound() => PlayOneOf(attackSounds, 0.8f);
+
+    void PlayOneOf(string[] sounds, float loudness)
     {
-        var sounds = attackSounds;
         if (sounds == null || sounds.Length == 0)
             return;
+        Play(sounds[Random.Range(0, sounds.Length)], loudness);
+    }
+
+    void Play(string sound, float loudness)
+    {
         var r = Random;
-        SoundController.Instance?.Play(sounds[r.Range(0, sounds.Length)], r.Range(0.8f, 1.2f) * 0.8f, r.Range(0.8f, 1.2f));
+        SoundController.Instance?.Play(sound, r.Range(0.8f, 1.2f) * loudness, r.Range(0.8f, 1.2f));
     }
 }

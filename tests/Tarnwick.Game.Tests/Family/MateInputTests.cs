@@ -77,8 +77,9 @@ public class MateInputTests
         var expected = model.Position - model.Forward * MateInput.TELEPORT_BEHIND;
         Assert.True(Vector2.Distance(new(mate.Transform.Position.X, mate.Transform.Position.Z), new(expected.X, expected.Z)) < 0.6f,
             "the companion came back to " + mate.Transform.Position + ", not behind the player at " + expected);
-        // Warped down onto the ground from 3 m above, and following again.
+        // Warped down onto the ground from 3 m above, calling out, and following again.
         Assert.True(AgentOf(mate).IsOnMesh);
+        Assert.Contains(mate.callSounds, w.Bots.Sounds.IsPlaying);
         w.StepSeconds(3f);
         Assert.True(DistanceToPlayer(w, mate) < 3.5f);
     }
@@ -98,6 +99,22 @@ public class MateInputTests
         // It ran all the way rather than jumping.
         for (int i = 1; i < seen.Count; i++)
             Assert.True(seen[i - 1] - seen[i] < 6f, "a jump of " + (seen[i - 1] - seen[i]) + " m");
+    }
+
+    [Fact]
+    public void ACompanionSittingDownBesideThePlayer_Purrs()
+    {
+        using var w = new FamilyWorld();
+        var mate = w.PlaceConsort(new Vector3(-1.5f, 0f, 0f));
+        var anim = mate.GetComponent<CharacterAnimator>()!;
+        bool heard = false;
+        for (int i = 0; i < (CharacterAnimator.SIT_AFTER_IDLE + 1f) * 60 && !heard; i++)
+        {
+            w.Step();
+            heard = w.Bots.Sounds.IsPlaying(mate.sitSound);
+        }
+        Assert.True(anim.IsSitting);
+        Assert.True(heard);
     }
 
     public enum NotATarget { Itself, AnotherMember, ThePlayer, NoAnimal }

@@ -44,7 +44,7 @@ public static class FamilyTemplates
     {
         var breed = CatBreeds.All[0];
         var root = Member(FamilySpawner.CONSORT, FamilyModels.Create(breed, 0, 0, kitten: false), radius: 0.28f, CONSORT_AVOIDANCE_PRIORITY,
-            new[] { "Bite", "Hiss" });
+            new[] { "Bite", "Hiss" }, new[] { "Meow1", "Meow2", "Meow3" });
         var touch = root.AddComponent<SphereCollider>();
         touch.isTrigger = true;
         touch.radius = TOUCH_RADIUS;
@@ -63,12 +63,12 @@ public static class FamilyTemplates
     public static SceneObject Baby()
     {
         var root = Member(FamilySpawner.BABY, FamilyModels.Create(CatBreeds.All[0], 0, 0, kitten: true), radius: 0.18f, BABY_AVOIDANCE_PRIORITY,
-            new[] { FamilySoundBank.KITTEN_MEW });
+            new[] { FamilySoundBank.KITTEN_MEW }, new[] { FamilySoundBank.KITTEN_MEW });
         SetLayer(root.Transform, LevelLayers.BOTS);
         return root;
     }
 
-    static SceneObject Member(string name, SceneObject model, float radius, int priority, string[] attackSounds)
+    static SceneObject Member(string name, SceneObject model, float radius, int priority, string[] attackSounds, string[] callSounds)
     {
         var root = new SceneObject(name);
         var agent = root.AddComponent<NavigationAgent>();
@@ -92,6 +92,7 @@ public static class FamilyTemplates
         var mate = root.AddComponent<MateInput>();
         mate.speed = COMPANION_SPEED;
         mate.attackSounds = attackSounds;
+        mate.callSounds = callSounds;
         var upgrade = root.AddComponent<MateSkillUpgrade>();
         upgrade.mapIconSize = icon;
         upgrade.mapIconScaleSize = MAP_ICON_SIZE;
