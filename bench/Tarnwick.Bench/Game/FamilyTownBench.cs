@@ -11,7 +11,7 @@ namespace Tarnwick.Bench.Game;
 /// kittens) following, and with the family also joining a fight the cat starts every two seconds. Goal: the family adds at
 /// most 0.2 ms and 0 bytes per frame.</summary>
 /// <remarks>
-/// The cat cannot be hurt here (defence 1) and is at level 40, so the animals the family fights neither end the run nor
+/// The cat cannot be hurt here (defence 1) and is at level 100, so the animals the family fights neither end the run nor
 /// bring a level-up window that would pause it. Fighting kills animals, so the town then holds fewer live ones than in
 /// the other two cases; "Following" against "Alone" is the family's own cost.
 /// </remarks>
@@ -25,6 +25,7 @@ public class FamilyTownBench
     HeadlessHost host = null!;
     WalkLoop walk = null!;
     AnimalComponentInfo info = null!;
+    CharacterStats stats = null!;
 
     public enum Company { Alone, Following, Fighting }
 
@@ -37,9 +38,9 @@ public class FamilyTownBench
         host = TownHost.Start(out var input);
         walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
         var controller = GameController.instance!;
-        controller.player!.defence = 1f;
         info = controller.playerInfo!;
-        GameData.Instance!.statData!.GetPlayerStats()!.level = 40;
+        stats = controller.player!;
+        GameData.Instance!.statData!.GetPlayerStats()!.level = 100;
         if (Family != Company.Alone)
         {
             var family = host.World.FindObjectOfType<FamilyController>()!;
@@ -48,12 +49,17 @@ public class FamilyTownBench
             for (int i = 0; i < FamilyRules.MAX_BABIES; i++)
                 family.MakeBaby();
         }
+        // After the family: a new member makes the cat's numbers be worked out again, defence included.
+        stats.defence = 1f;
+        // The same random numbers from here on in every case, so the towns start alike (the companions' own draws
+        // still make them drift apart over time).
+        host.World.Random.Reset(7);
         for (int i = 0; i < 6 * LOOP_FRAMES; i++)
             WalkFrame();
         if (Family != Company.Alone && host.World.FindObjectOfType<FamilySpawner>()!.mates.Count != 1 + FamilyRules.MAX_BABIES)
             throw new InvalidOperationException("The family is not all out.");
-        if (host.World.Time.TimeScale == 0f)
-            throw new InvalidOperationException("The game is paused.");
+        if (host.World.Time.TimeScale == 0f || stats.Health <= 0f)
+            throw new InvalidOperationException("The game is paused or the cat has fainted.");
     }
 
     [GlobalCleanup]
@@ -63,6 +69,8 @@ public class FamilyTownBench
     public void WalkFrame()
     {
         walk.Next();
+        // A kill's experience may make the cat's numbers be worked out again; it stays unhurt all the same.
+        stats.defence = 1f;
         // As the cat's bite reports a hit: the family joins in against the nearest animal.
         if (Family == Company.Fighting && walk.Frame % FIGHT_EVERY == 0 && Nearest() is { } target)
             info.CharacterAttack(target);

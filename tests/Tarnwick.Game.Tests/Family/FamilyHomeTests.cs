@@ -54,6 +54,34 @@ public class FamilyHomeTests
     }
 
     [Fact]
+    public void PlayingTheLevelAgain_BringsTheSameFamilyBackOnce_AndEachMemberSharesExperienceOnce()
+    {
+        using var home = new HomeScenario();
+        var roster = GameData.Instance!.statData!;
+        var mate = new StatData.CharacterStats("Luna", CharType.Consort, Gender.Female);
+        var kitten = new StatData.CharacterStats(0, 0, "Milo", CharType.Baby, Gender.Male);
+        roster.characters.Add(mate);
+        roster.characters.Add(kitten);
+        for (int round = 0; round < 2; round++)
+        {
+            Restart(home);
+            home.StepSeconds(2f);
+            var pool = Pellary.ObjectPoolManager.Instance.PoolLibrary!;
+            Assert.Equal(1, pool[FamilySpawner.CONSORT]!.Instances!.Count(c => c.Acquired));
+            Assert.Equal(1, pool[FamilySpawner.BABY]!.Instances!.Count(c => c.Acquired));
+            var spawner = home.Game.World.FindObjectOfType<FamilySpawner>()!;
+            Assert.Equal(2, spawner.mates.Count);
+            Assert.All(spawner.mates, m => Assert.True(m.mateObject.GetComponent<MateInput>()!.IsAwake));
+            int gained = 0;
+            mate.XpChanged += xp => gained += xp;
+            kitten.XpChanged += xp => gained += xp;
+            roster.GetPlayerStats()!.AddXp(3);
+            Assert.Equal(6, gained);
+        }
+        Assert.Empty(home.Game.Log.Errors);
+    }
+
+    [Fact]
     public void OutsideHome_AMemberSentHome_IsOutOfSight_AndComesBackBesideThePlayer()
     {
         using var w = new FamilyWorld();
