@@ -81,6 +81,80 @@ public class FamilyWindowTests
         }
     }
 
+    [Fact]
+    public void TheCandidateMate_StandsMarkedByItsHeart_LookingAtTheCat()
+    {
+        Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
+        using var folder = new TestFolder();
+        Vector2? heart = null;
+        bool placed = false;
+        var game = Program.Game;
+        var hooks = game with
+        {
+            Install = world =>
+            {
+                game.Install(world);
+                HomeStart.AddTo(world);
+                HudScenario.AddTo(world)
+                    .At(0.5, _ => GameData.Instance!.statData!.GetPlayerStats()!.level = 3)
+                    .At(1.0, _ => world.FindObjectOfType<ConsortSpawner>()!.ChangeBots())
+                    .At(7.5, c => placed = FaceCandidate(world, c))
+                    .QuitAt(10.0);
+                world.ApplicationQuitting += () => heart = HeartOnScreen(world);
+            },
+        };
+        File.WriteAllText(folder.File("start.txt"), "1 press UISubmit\n");
+        string shotFile = folder.File("shot.png");
+        var args = new[] { "--data-dir", folder.Path, "--script", folder.File("start.txt"), "--seconds", "60", "--screenshot", shotFile,
+            "--width", "1280", "--height", "720", "--seed", "3" };
+        var errors = new StringWriter();
+        int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
+        Assert.True(code == 0, errors.ToString());
+        string kept = Path.Combine(AppContext.BaseDirectory, "Screenshots", "family-candidate-1280x720.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shotFile, kept, overwrite: true);
+
+        Assert.True(placed, "no candidate came");
+        Assert.NotNull(heart);
+        var shot = Raylib.LoadImage(shotFile);
+        try
+        {
+            Assert.InRange(heart!.Value.X, 20f, shot.Width - 20f);
+            Assert.InRange(heart.Value.Y, 20f, shot.Height - 20f);
+            Assert.True(Near(shot, heart.Value, c => c.R > 200 && c.B > 120 && c.G < c.R - 40), "no pink heart at " + heart);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    /// <summary>An open stretch of the lawn west of the path, and the cat 2.5 m before it (facing the house, +Z).</summary>
+    static readonly Vector3 CandidateSpot = new(-5f, 0f, -5.5f);
+
+    /// <summary>Brings the candidate to the open lawn and the cat before it; the candidate then stops and turns to the cat.</summary>
+    static bool FaceCandidate(World world, GameController controller)
+    {
+        var spawner = world.FindObjectOfType<ConsortSpawner>()!;
+        if (spawner.spawnedObjects.Count == 0)
+            return false;
+        var candidate = spawner.spawnedObjects[0];
+        candidate.Transform.Position = CandidateSpot;
+        candidate.GetComponent<Engine.Navigation.NavigationAgent>()!.Warp(CandidateSpot);
+        controller.playerInfo!.input!.Teleport(CandidateSpot - new Vector3(0f, 0f, 2.5f));
+        return true;
+    }
+
+    static Vector2? HeartOnScreen(World world)
+    {
+        var consort = world.FindObjectOfType<Consort>();
+        if (consort?.fx == null || !consort.fx.ActiveInHierarchy)
+            return null;
+        var camera = world.Rendering.MainCamera!;
+        var p = camera.WorldToScreenPoint(consort.fx.Transform.Position + new Vector3(0f, 0.15f, 0f));
+        return p.Z <= camera.nearClip ? null : new Vector2(p.X, world.Rendering.Screen.Height - p.Y);
+    }
+
     static void PlaceFamily(World world, GameController controller)
     {
         var roster = GameData.Instance!.statData!;
@@ -120,14 +194,15 @@ public class FamilyWindowTests
     }
 
     // The ginger coat somewhere within a few pixels of the hips (red well above blue), not the green of the lawn.
-    static bool ShowsFur(Image shot, Vector2 at)
+    static bool ShowsFur(Image shot, Vector2 at) => Near(shot, at, c => c.R > 150 && c.R > c.G + 15 && c.R > c.B + 60);
+
+    static bool Near(Image shot, Vector2 at, Func<Color, bool> wanted)
     {
         for (int dx = -8; dx <= 8; dx += 2)
         {
             for (int dy = -8; dy <= 8; dy += 2)
             {
-                var c = Raylib.GetImageColor(shot, (int)at.X + dx, (int)at.Y + dy);
-                if (c.R > 150 && c.R > c.G + 15 && c.R > c.B + 60)
+                if (wanted(Raylib.GetImageColor(shot, (int)at.X + dx, (int)at.Y + dy)))
                     return true;
             }
         }

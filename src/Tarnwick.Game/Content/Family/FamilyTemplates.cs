@@ -50,7 +50,8 @@ public static class FamilyTemplates
         touch.radius = TOUCH_RADIUS;
         touch.center = new Vector3(0f, 0.25f, 0f);
         root.AddComponent<ConsortBot>();
-        var fx = ModelParts.Part("Fx", root, new Vector3(0f, QuestGivers.MarkerHeight(breed.Shape) + 0.1f, 0f));
+        // Just over the ears: close enough to read as this cat's, clear of its head.
+        var fx = ModelParts.Part("Fx", root, new Vector3(0f, QuestGivers.MarkerHeight(breed.Shape) - 0.18f, 0f));
         ModelParts.Show(fx, HeartMesh, ModelMaterials.Glow);
         var spin = fx.AddComponent<Spinner>();
         spin.degreesPerSecond = 70f;
