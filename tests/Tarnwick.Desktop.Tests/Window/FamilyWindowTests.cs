@@ -98,8 +98,11 @@ public class FamilyWindowTests
                 HudScenario.AddTo(world)
                     .At(0.5, _ => GameData.Instance!.statData!.GetPlayerStats()!.level = 3)
                     .At(1.0, _ => world.FindObjectOfType<ConsortSpawner>()!.ChangeBots())
-                    .At(7.5, c => placed = FaceCandidate(world, c))
-                    .QuitAt(10.0);
+                    // The candidate comes at the spawner's next look (every 5 s); it is met as soon as it is there.
+                    .At(6.0, c => placed = placed || FaceCandidate(world, c))
+                    .At(7.0, c => placed = placed || FaceCandidate(world, c))
+                    .At(8.0, c => placed = placed || FaceCandidate(world, c))
+                    .QuitAt(10.5);
                 world.ApplicationQuitting += () => heart = HeartOnScreen(world);
             },
         };
