@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Frame rate of the real window: the test meadow, the Town and Home, each played for a few seconds at 1280 x 720.
+# Frame rate of the real window: the test meadow, the Town, Home and the Town with the cat's family, each played for a few seconds at 1280 x 720.
 # Uses xvfb-run when there is no display. Prints one line per scene from the host's own --report.
 #   bench/window-frames.sh [seconds per scene, default 10] [quality level 0-5, default the game's own, 3 "High"]
 # TARNWICK_SMOOTH_EDGES=0 (or 1) switches the edge smoothing off (or on) whatever the level, to see what it costs.
@@ -44,3 +44,10 @@ sed -e 's/"Key_Home_Tutor":"False"/"Key_Home_Tutor":"True"/' -e 's/"Key_Show_Tut
     "$work/town/Cat.json" > "$work/home/Cat.json"
 run --data-dir "$work/home" --script "$work/play.txt" --report "$work/home.json" >/dev/null 2>&1
 show home "$work/home.json"
+
+# The Town again with the cat's family (the mate and four kittens) following it: levelled and made through the console.
+printf '1 press UISubmit\n6 console level 25\n9.5 press UISubmit\n10 console family consort\n10.1 console family baby\n10.2 console family baby\n10.3 console family baby\n10.4 console family baby\n%s quit\n' \
+    "$((seconds + 12))" > "$work/family.txt"
+mkdir -p "$work/family"
+run --data-dir "$work/family" --script "$work/family.txt" --report "$work/family.json" >/dev/null 2>&1
+show family "$work/family.json"

@@ -19,7 +19,7 @@ public class LevelFrameBench
 
     HeadlessHost host = null!;
     ScriptedInputBackend input = null!;
-    int frame;
+    WalkLoop walk = null!;
 
     [Params(SceneName.Home, SceneName.Town, SceneName.Island)]
     public SceneName Level { get; set; }
@@ -30,6 +30,7 @@ public class LevelFrameBench
         host = new HeadlessHost(new WorldOptions { Seed = 1 }, GameInstaller.Install);
         input = new ScriptedInputBackend();
         host.World.Input.Backend = input;
+        walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
         host.Boot(GameInstaller.FIRST_SCENE);
         host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
         host.Step(2);
@@ -62,17 +63,7 @@ public class LevelFrameBench
     [Benchmark]
     public void WalkFrame()
     {
-        // Keys rather than actions: the scripted device then holds them in arrays and allocates nothing.
-        int phase = frame++ % LOOP_FRAMES;
-        if (phase == 0)
-        {
-            input.HoldKey(Key.W);
-            input.ReleaseKey(Key.D);
-        }
-        else if (phase == LOOP_FRAMES - TURN_FRAMES)
-        {
-            input.HoldKey(Key.D);
-        }
+        walk.Next();
         host.Step(1);
     }
 }

@@ -19,8 +19,7 @@ public class TownAnimalsBench
     const int TURN_FRAMES = 90;
 
     HeadlessHost host = null!;
-    ScriptedInputBackend input = null!;
-    int frame;
+    WalkLoop walk = null!;
 
     /// <summary>Animals out when the measuring began.</summary>
     public int AnimalsOut { get; private set; }
@@ -28,7 +27,8 @@ public class TownAnimalsBench
     [GlobalSetup]
     public void Setup()
     {
-        host = TownHost.Start(out input);
+        host = TownHost.Start(out var input);
+        walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
         GameController.instance!.player!.defence = 1f;
         // Long enough for every spawner to fill, for a few recycles and for every list to reach its size.
         for (int i = 0; i < 6 * LOOP_FRAMES; i++)
@@ -44,17 +44,7 @@ public class TownAnimalsBench
     [Benchmark]
     public void WalkFrame()
     {
-        // Keys rather than actions: the scripted device then holds them in arrays and allocates nothing.
-        int phase = frame++ % LOOP_FRAMES;
-        if (phase == 0)
-        {
-            input.HoldKey(Key.W);
-            input.ReleaseKey(Key.D);
-        }
-        else if (phase == LOOP_FRAMES - TURN_FRAMES)
-        {
-            input.HoldKey(Key.D);
-        }
+        walk.Next();
         host.Step(1);
     }
 }

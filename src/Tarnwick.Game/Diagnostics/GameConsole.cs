@@ -12,6 +12,7 @@ public static class GameConsole
         BotConsoleCommands.Register(console);
         TrafficConsoleCommands.Register(console);
         QuestConsoleCommands.Register(console);
+        FamilyConsoleCommands.Register(console);
         return console;
     }
 }

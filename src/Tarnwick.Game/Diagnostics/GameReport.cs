@@ -16,5 +16,6 @@ public static class GameReport
         Bots.BotReport.AddTo(world, report);
         Bots.MovingObjects.TrafficReport.AddTo(world, report);
         Quests.QuestReport.AddTo(world, report);
+        Family.FamilyReport.AddTo(world, report);
     }
 }

@@ -155,15 +155,6 @@ public sealed class PlayerUpgrades : SceneComponent
         skillData?.AddFreePoints(1);
     }
 
-    static int CountFamily(StatData data)
-    {
-        int count = 0;
-        var list = data.characters;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].charType is CharType.Consort or CharType.Baby)
-                count++;
-        }
-        return count;
-    }
+    // A hand-edited roster may list more mates or babies than the family can hold; only the family in play counts.
+    static int CountFamily(StatData data) => Family.FamilyRoster.CountInPlay(data);
 }

@@ -22,6 +22,7 @@ public class QuestEndToEndTests
         const double EVERY = 0.25;
         readonly World world;
         double next;
+        double quitAt = double.PositiveInfinity;
 
         public QuestCoach(World world) => this.world = world;
 
@@ -35,9 +36,18 @@ public class QuestEndToEndTests
             {
                 Listening = true;
                 EventHandler.OnQuestMenuEnabled += shown => Heard.Add("proposal " + shown);
-                EventHandler.OnShowQuestFinishMenu += shown => Heard.Add("win " + shown);
+                EventHandler.OnShowQuestFinishMenu += shown =>
+                {
+                    Heard.Add("win " + shown);
+                    // The mission is seen through: the run ends a second later, before the home's own dog and rats
+                    // (which the draws place differently as the game grows) can decide how the afternoon ends.
+                    if (!shown)
+                        quitAt = world.Time.UnscaledTime + 1.0;
+                };
                 EventHandler.OnShowLevelUpMenu += shown => Heard.Add("levelup " + shown);
             }
+            if (world.Time.UnscaledTime >= quitAt)
+                world.RequestQuit();
             var controller = QuestLibrary.Controller;
             if (controller?.currentQuest == null || controller.IsWon || world.Time.Time < next)
                 return;

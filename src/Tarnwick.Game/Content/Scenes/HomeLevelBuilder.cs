@@ -50,6 +50,7 @@ public static class HomeLevelBuilder
         entry.Transform.SetPositionAndRotation(layout.EntryPoint, Rotations.FromEuler(new Vector3(0f, layout.EntryYaw, 0f)));
         entry.AddComponent<SceneInitialPlayerPosition>();
         Bots.LevelSpawners.Home(scene, root, layout);
+        Family.FamilySceneContent.AddHomeSlots(scene, root.Transform, layout);
     }
 
     static void Sky(Scene scene)
