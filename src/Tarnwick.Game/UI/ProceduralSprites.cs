@@ -150,6 +150,7 @@ public static partial class ProceduralSprites
             p.Circle(0.5f, 0.5f, 0.07f, new Color(1f, 0.98f, 0.86f));
         });
         AddFoodAndDishes();
+        AddHomeAndLooks();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
