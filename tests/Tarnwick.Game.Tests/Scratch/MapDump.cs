@@ -7,29 +7,30 @@ namespace Tarnwick.Game.Tests.Scratch;
 
 public class MapDump
 {
-    [Fact]
-    public void Dump()
+    [Theory]
+    [InlineData("Town", 90, 2)]
+    [InlineData("Island", 40, 1)]
+    public void Dump(string level, int half, int cell)
     {
         using var game = new GameWorld();
-        game.World.Scenes.LoadAdditive("Home");
-        game.Host.StepUntil(() => game.World.Scenes.GetSceneByName("Home") is { IsLoaded: true });
+        game.World.Scenes.LoadAdditive(level);
+        game.Host.StepUntil(() => game.World.Scenes.GetSceneByName(level) is { IsLoaded: true });
         game.Step(3);
-        var grid = new char[32, 34];
-        for (int z = 0; z < 32; z++) for (int x = 0; x < 34; x++) grid[z, x] = '.';
-        foreach (var root in game.World.Scenes.GetSceneByName("Home")!.RootObjects)
-        foreach (var c in root.GetComponentsInChildren<BoxCollider>(true))
+        int n = 2 * half / cell;
+        var grid = new char[n, n];
+        for (int z = 0; z < n; z++) for (int x = 0; x < n; x++) grid[z, x] = ' ';
+        var physics = game.World.Physics;
+        for (int gz = 0; gz < n; gz++)
+        for (int gx = 0; gx < n; gx++)
         {
-            if (c.SceneObject.Layer != 8 || c.isTrigger) continue;
-            var b = c.WorldBounds;
-            for (float x = MathF.Floor(b.Min.X); x <= b.Max.X; x += 1f)
-            for (float z = MathF.Floor(b.Min.Z); z <= b.Max.Z; z += 1f)
-            {
-                int gx = (int)x + 17, gz = (int)z + 15;
-                if (gx >= 0 && gx < 34 && gz >= 0 && gz < 32) grid[gz, gx] = '#';
-            }
+            var p = new Vector3(-half + (gx + 0.5f) * cell, 5f, -half + (gz + 0.5f) * cell);
+            if (!physics.Raycast(p, -Vector3.UnitY, out var hit, 12f)) { grid[gz, gx] = '~'; continue; }
+            var c = hit.Collider!;
+            bool ground = c.SceneObject.Layer == 0 || c.SceneObject.GetComponentInParent<Tarnwick.Content.Levels.WalkableGround>() != null;
+            grid[gz, gx] = c.isTrigger ? 't' : ground ? (hit.Point.Y > 0.2f ? '^' : '.') : '#';
         }
         var sb = new StringBuilder();
-        for (int z = 31; z >= 0; z--) { sb.Append((z - 15).ToString().PadLeft(3)).Append(' '); for (int x = 0; x < 34; x++) sb.Append(grid[z, x]); sb.Append('\n'); }
-        File.WriteAllText("/tmp/homemap.txt", sb.ToString());
+        for (int z = n - 1; z >= 0; z--) { sb.Append((-half + z * cell).ToString().PadLeft(4)).Append(' '); for (int x = 0; x < n; x++) sb.Append(grid[z, x]); sb.Append('\n'); }
+        File.WriteAllText("/tmp/map-" + level + ".txt", sb.ToString());
     }
 }

@@ -38,6 +38,7 @@ public static class HomeLevelBuilder
         Garden(level, layout);
         Surroundings(level, layout);
         HomeKitchen.Build(level);
+        HomeImprovements.Build(scene, level);
         LevelPickups.PlaceHome(level);
 
         var nav = root.AddComponent<NavigationSurface>();

@@ -56,6 +56,7 @@ public static class TownSceneBuilder
         TownBlocks.Boundary(d, EDGE);
         TownBlocks.Pickups(d);
         LevelPickups.PlaceTown(d);
+        LevelChests.PlaceTown(d);
         d.EntryPoint(EntryPosition, 0f);
         Traffic.TownTraffic.Build(d);
         d.AddNavigation();
