@@ -301,21 +301,10 @@ public sealed class CustomizationSexAndName : SceneComponent
             animator.updateMode = unscaled ? Engine.Animation.AnimatorUpdateMode.UnscaledTime : Engine.Animation.AnimatorUpdateMode.Normal;
     }
 
-    void Pause()
-    {
-        if (time != null && Exists(time))
-            time.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
+    // The game's windows all pause the same way: time scale 0 and the hub's notice (what the level's time controller does too).
+    void Pause() => GamePause.Pause(RequiredWorld);
 
-    void Resume()
-    {
-        if (time != null && Exists(time))
-            time.Resume();
-        else
-            GamePause.Resume(RequiredWorld);
-    }
+    void Resume() => GamePause.Resume(RequiredWorld);
 
     static void Bind(Button? button, Action action)
     {

@@ -51,6 +51,10 @@ public static class HomeImprovements
     public static readonly Vector2 GardenMax = new(-8f, 8f);
     public static readonly Vector2 GatePosition = new(-8f, 5f);
 
+    /// <summary>Where the grooming mirror stands (facing +X, the yard's middle); walking up to it opens the customization menu.</summary>
+    public static readonly Vector2 MirrorPosition = new(-6.2f, 5.2f);
+    public const float MIRROR_YAW = -90f;
+
     /// <summary>Where the found objects' shelf stands (its front faces -Z).</summary>
     public static readonly Vector2 ShelfPosition = new(-7.3f, 10.2f);
 
@@ -68,6 +72,7 @@ public static class HomeImprovements
         }
         Garden(scene, level, gardenTriggers);
         Shelf(scene, level);
+        Mirror(scene, level);
         HomeUiBuilder.BuildImprovementPanel(scene, group.Transform, controller);
     }
 
@@ -155,6 +160,19 @@ public static class HomeImprovements
             g.objectsToEnable.Add(open);
             g.objectsToDisable.Add(closed);
         });
+    }
+
+    /// <summary>The grooming mirror, with the volume before it that opens the customization menu.</summary>
+    static void Mirror(Scene scene, LevelBuilder level)
+    {
+        var mirror = level.Place(ImprovementProps.GroomingMirror(), level.Root, new Vector3(MirrorPosition.X, 0f, MirrorPosition.Y), MIRROR_YAW, "GroomingMirror");
+        var trigger = scene.CreateObject("Customization.Trigger", mirror.Transform);
+        trigger.Layer = LevelLayers.LEVEL;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 0.3f, -1.05f);
+        box.size = new Vector3(1.2f, 0.6f, 0.7f);
+        trigger.AddComponent<Customization.CustomizationMenuOpenTrigger>();
     }
 
     /// <summary>The shelf of found objects: two tiers of six, each object with a trigger in front that names it.</summary>

@@ -296,4 +296,30 @@ public static partial class ImprovementProps
         PropBuilder.Box(shelf, new(0f, 0.7f, 0f), new(SHELF_WIDTH, 1.4f, SHELF_DEPTH));
         return shelf;
     }
+
+    /// <summary>The grooming corner: a standing oval mirror in a wooden frame, a stool with a cushion and a brush on it (front -Z).</summary>
+    public static SceneObject GroomingMirror()
+    {
+        var mirror = PropBuilder.Still("GroomingMirror", "grooming-mirror", w =>
+        {
+            w.AddPair(Shapes.Cube, new(0.42f, 0.75f, 0.12f), new(0.08f, 1.5f, 0.08f), C.WoodDark)
+                .Add(Shapes.Cube, new(0f, 0.04f, 0.12f), new(1f, 0.08f, 0.36f), C.WoodDark)
+                .Add(Shapes.Drum, new(0f, 0.95f, 0.12f), new(0.74f, 0.06f, 1.0f), C.Wood, new(90f, 0f, 0f))
+                .Add(Shapes.Drum, new(0f, 0.95f, 0.085f), new(0.64f, 0.02f, 0.88f), Color.FromHex(0xBFE3F2), new(90f, 0f, 0f))
+                .Add(Shapes.Cube, new(-0.12f, 1.15f, 0.07f), new(0.08f, 0.3f, 0.01f), C.White, new(0f, 0f, -25f))
+                // The stool before it, with a cushion and the brush.
+                .Add(Shapes.Drum, new(0f, 0.32f, -0.42f), new(0.5f, 0.06f, 0.5f), C.Wood)
+                .Add(Shapes.Ball, new(0f, 0.38f, -0.42f), new(0.44f, 0.1f, 0.44f), C.Purple);
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.Tau / 3f;
+                w.Add(Shapes.Post, new(MathF.Sin(a) * 0.17f, 0.15f, -0.42f + MathF.Cos(a) * 0.17f), new(0.04f, 0.3f, 0.04f), C.WoodDark);
+            }
+            return w.Add(Shapes.Cube, new(0.1f, 0.45f, -0.45f), new(0.1f, 0.04f, 0.24f), C.WoodDark, new(0f, 30f, 0f))
+                .Add(Shapes.Cube, new(0.1f, 0.475f, -0.45f), new(0.08f, 0.02f, 0.2f), C.Cream, new(0f, 30f, 0f));
+        });
+        PropBuilder.Box(mirror, new(0f, 0.75f, 0.12f), new(1f, 1.5f, 0.2f));
+        PropBuilder.Box(mirror, new(0f, 0.2f, -0.42f), new(0.5f, 0.4f, 0.5f));
+        return mirror;
+    }
 }

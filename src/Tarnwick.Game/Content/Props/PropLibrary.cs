@@ -61,6 +61,7 @@ public static class PropLibrary
         list.Add(new("Gate.Closed", PropCategory.Home, ImprovementProps.GateClosed));
         list.Add(new("Gate.Open", PropCategory.Home, ImprovementProps.GateOpen));
         list.Add(new("DisplayShelf", PropCategory.Home, ImprovementProps.DisplayShelf));
+        list.Add(new("GroomingMirror", PropCategory.Home, ImprovementProps.GroomingMirror));
         foreach (var key in FoundObjectProps.Modelled)
             list.Add(new(FoundObjectProps.PropName(key), PropCategory.Home, () => FoundObjectProps.Create(key)));
         foreach (var kind in PickupProps.FoodNames)

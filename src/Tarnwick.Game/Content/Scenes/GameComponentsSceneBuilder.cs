@@ -24,6 +24,7 @@ public static class GameComponentsSceneBuilder
         PlayerSceneContent.Build(scene, player).skillController = stats;
         Bots.BotSceneContent.BuildGameplay(scene, player);
         HomeGameplayContent.Build(scene);
+        CustomizationSceneContent.Build(scene, player);
 
         // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.
         UI.HudSceneContent.BuildGameplay(scene, player);
