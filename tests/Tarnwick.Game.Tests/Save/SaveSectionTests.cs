@@ -131,7 +131,7 @@ public class SaveSectionTests : IDisposable
     {
         var data = GameData.Instance!.customiztionData!;
         Section<CustomizationSaveData>().LoadDefault();
-        Assert.Equal(new[] { true, false, false }, data.animal.Select(a => a.bought));
+        Assert.Equal(data.animal.Select((_, i) => i == 0), data.animal.Select(a => a.bought));
         Assert.All(data.animal, a =>
         {
             Assert.Equal(a.skins.Select((_, i) => i == 0), a.skins.Select(s => s.bought));

@@ -60,8 +60,9 @@ public class LevelLoadingTests
     }
 
     [Theory]
-    // The home is chosen only once its tutorial is finished (the window is set to start from home).
-    [InlineData(false, "Town")]
+    // With the home tutorial finished the window's home entry starts play, otherwise its first entry: both are the home,
+    // where a new cat meets the name screen and the tutorials.
+    [InlineData(false, "Home")]
     [InlineData(true, "Home")]
     public void NewGame_LoadsTheGameplaySceneAndTheLevel_BehindTheLoadingBar(bool homeTutorialFinished, string level)
     {
@@ -98,7 +99,7 @@ public class LevelLoadingTests
 
         var op = game.World.Scenes.LoadAdditive("LoadingScreenScene")!;
         game.Host.StepUntil(() => op.IsDone);
-        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Town, SceneName.GameComponents);
+        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Home, SceneName.GameComponents);
         var panel = game.World.FindObjectOfType<LoadingPanel>()!;
         var bar = new List<float> { panel.BarValue };
         panel.BarChanged += bar.Add;

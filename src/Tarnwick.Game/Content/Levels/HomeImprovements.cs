@@ -39,9 +39,9 @@ public static class HomeImprovements
         new(ImprovementName.Barbeque, new(8.8f, 8.4f), 0f, new(1.2f, 1.2f)),
         new(ImprovementName.Hammock, new(14.2f, 6.6f), 0f, new(1.2f, 3.2f)),
         new(ImprovementName.Icecream, new(-2.8f, -9.4f), 0f, new(1.8f, 1.2f)),
-        new(ImprovementName.Slide, new(14.2f, -2.3f), 0f, new(1.2f, 3.4f), new(0f, 0.3f)),
-        // The bridge crosses the pond from its west bank, where its spot is.
-        new(ImprovementName.PondBridge, new(4.3f, -4f), 0f, new(1.0f, 1.6f), new(3.7f, 0f)),
+        new(ImprovementName.Slide, new(14.6f, 0.8f), 0f, new(1.2f, 3.4f), new(0f, 0.3f)),
+        // The bridge crosses the pond from its east bank, where its spot is.
+        new(ImprovementName.PondBridge, new(12f, -4f), 0f, new(1.0f, 1.6f), new(-4f, 0f)),
         new(ImprovementName.Piano, new(-13.4f, 2.2f), -90f, new(2.0f, 1.8f), InGarden: true),
         new(ImprovementName.OutdoorOven, new(-10.3f, 6.0f), 0f, new(1.6f, 1.4f), InGarden: true),
     };

@@ -61,7 +61,7 @@ public static class LevelChests
     public static void PlaceIsland(LevelDresser d)
     {
         Place(d, FoundObjectNameKey.SwimRing, new Vector3(-25f, 0f, 10f), 40f);
-        Place(d, FoundObjectNameKey.Compass, new Vector3(20f, 0f, 24f), -30f);
+        Place(d, FoundObjectNameKey.Compass, new Vector3(10f, 0f, 19f), -30f);
         Place(d, FoundObjectNameKey.Seashell, new Vector3(0f, 0f, -30f), 170f);
         Place(d, FoundObjectNameKey.BallSoccer, new Vector3(25f, 0f, -15f), -100f);
         Place(d, FoundObjectNameKey.Frisbee, new Vector3(-20f, 0f, -28f), 120f);
