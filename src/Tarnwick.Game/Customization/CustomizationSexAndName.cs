@@ -79,6 +79,11 @@ public sealed class CustomizationSexAndName : SceneComponent
         customizationMenu?.SetActive(false);
         if (cameraAvatar != null)
             cameraAvatar.Enabled = false;
+    }
+
+    // Routines start once the object is live, the frame after its scene's objects wake.
+    protected override void OnStart()
+    {
         if (dataCustomization is { firstLaunch: true })
             StartRoutine(Show());
     }

@@ -11,6 +11,7 @@ public static class GameConsole
         FoodConsoleCommands.Register(console);
         BotConsoleCommands.Register(console);
         TrafficConsoleCommands.Register(console);
+        HomeConsoleCommands.Register(console);
         return console;
     }
 }

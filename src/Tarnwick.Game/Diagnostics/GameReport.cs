@@ -15,5 +15,7 @@ public static class GameReport
         Food.ResourcesReport.AddTo(report);
         Bots.BotReport.AddTo(world, report);
         Bots.MovingObjects.TrafficReport.AddTo(world, report);
+        Home.HomeReport.AddTo(report);
+        Customization.CustomizationReport.AddTo(report);
     }
 }

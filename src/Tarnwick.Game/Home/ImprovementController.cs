@@ -85,10 +85,14 @@ public sealed class ImprovementController : SceneComponent
         if (resourcesData != null)
             resourcesData.MoneyChanged += moneyChanged;
         if (homeData is { homeTutorialFinished: false })
-        {
             blockTutor = true;
+    }
+
+    // Routines start once the object is live, the frame after the level's objects wake.
+    protected override void OnStart()
+    {
+        if (homeData is { homeTutorialFinished: false })
             StartRoutine(ShowTutorialLater());
-        }
     }
 
     protected override void OnDestroy()
@@ -160,13 +164,23 @@ public sealed class ImprovementController : SceneComponent
             Message?.Write(RequiredWorld.Localization.GetText(NO_MONEY_KEY) + " " + GetLocalisationNameForImprovement(improvement));
             return false;
         }
-        resources.Money -= improvement.price;
-        improvement.bought = true;
+        Pay(improvement, resources);
         spot?.Bought();
-        PlayerUpgrades()?.CalculatePlayerStats();
+        Skills.PlayerUpgrades.OfPlayer()?.CalculatePlayerStats();
         HideImprovement(improvement);
         GameController.instance?.ImprovementBought();
         SaveLoadManager.Instance?.Save();
+        return true;
+    }
+
+    /// <summary>The purchase's bookkeeping, the same wherever it is bought from: the price is paid and the improvement is bought.
+    /// False, with nothing changed, when it was bought already or the coins are short.</summary>
+    public static bool Pay(Improvement improvement, ResourcesData resources)
+    {
+        if (improvement.bought || resources.Money < improvement.price)
+            return false;
+        resources.Money -= improvement.price;
+        improvement.bought = true;
         return true;
     }
 
@@ -271,9 +285,4 @@ public sealed class ImprovementController : SceneComponent
         GamePause.Resume(RequiredWorld);
     }
 
-    static PlayerUpgrades? PlayerUpgrades()
-    {
-        var player = GameController.instance?.player;
-        return player == null || player.IsDestroyed ? null : player.GetComponentInParent<PlayerUpgrades>();
-    }
 }
