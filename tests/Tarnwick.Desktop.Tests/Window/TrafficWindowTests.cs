@@ -29,6 +29,8 @@ public class TrafficWindowTests
             Install = world =>
             {
                 game.Install(world);
+                // A named cat whose tutorials are read: a new game starts at home, and the script travels to the town.
+                HomeStart.AddTo(world);
                 world.ApplicationQuitting += () =>
                 {
                     var cameras = new List<Engine.Rendering.Camera>();
@@ -47,7 +49,7 @@ public class TrafficWindowTests
             },
         };
         // On the pavement by the inner ring's east street, looking north along it.
-        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n5 console teleport 22.8 0.2 12\n15 quit\n");
+        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n4 console travel Town\n10 console teleport 22.8 0.2 12\n20 quit\n");
         var args = new[] { "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
         var errors = new StringWriter();
         int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
