@@ -88,7 +88,7 @@ public class SaveSectionTests : IDisposable
         Assert.True(home.improvements[2].bought);
         Assert.Equal(value, home.improvements[2].improveValue);
         Assert.True(home.foundObjects[1].found);
-        Assert.Equal(Home.FoundObjectNameKey.SwimRing, home.foundObjects[1].key);
+        Assert.Equal(Tarnwick.Home.FoundObjectNameKey.SwimRing, home.foundObjects[1].key);
     }
 
     [Fact]
