@@ -112,7 +112,7 @@ public abstract class CustomizationDressController : SceneComponent
     {
         bool owned = IsBought(n);
         currentItemIndex = n;
-        string? blocked = owned ? null : BuyBlockedKey(n);
+        string? blocked = BuyBlockedKey(n);
         if (buyDressButton != null)
         {
             buyDressButton.SceneObject.SetActive(!owned && blocked == null);
@@ -129,7 +129,7 @@ public abstract class CustomizationDressController : SceneComponent
             if (dressNameText != null)
                 dressNameText.Value = world.Localization.GetText(GetDressNameKey(n));
             if (dressStateText != null)
-                dressStateText.Value = world.Localization.GetText(owned ? "Customization_Owned" : blocked ?? "Customization_Preview");
+                dressStateText.Value = world.Localization.GetText(blocked ?? (owned ? "Customization_Owned" : "Customization_Preview"));
         }
         SetDressAsCurrent(n, owned);
     }

@@ -80,6 +80,7 @@ public sealed class CustomizationSkinController : SceneComponent
     readonly Action<float> vertical;
     readonly Action onCancel;
     readonly Action skinBought;
+    readonly Action<int> skinShown;
     bool listening;
 
     public CustomizationSkinController()
@@ -89,6 +90,7 @@ public sealed class CustomizationSkinController : SceneComponent
         vertical = CheckIfInInputFieldAndGoOutOfIt;
         onCancel = Close;
         skinBought = () => Bought?.Invoke();
+        skinShown = index => currentIndexSkin = index;
     }
 
     /// <summary>True while the menu shows.</summary>
@@ -121,6 +123,8 @@ public sealed class CustomizationSkinController : SceneComponent
         {
             skinPicker.menu = this;
             skinPicker.Bought += skinBought;
+            // However the coat row moves (its buttons, the keyboard, a breed shown), the menu follows it.
+            skinPicker.ItemChanged += skinShown;
         }
         if (breedController != null)
             breedController.menu = this;
@@ -137,7 +141,10 @@ public sealed class CustomizationSkinController : SceneComponent
         if (resourcesData != null)
             resourcesData.MoneyChanged -= redraw;
         if (skinPicker != null)
+        {
             skinPicker.Bought -= skinBought;
+            skinPicker.ItemChanged -= skinShown;
+        }
         StopListening();
     }
 
