@@ -283,7 +283,8 @@ public sealed class CustomizationSexAndName : SceneComponent
             return;
         var forward = cat.Forward;
         var centre = cat.Position + cat.Up * 0.3f;
-        var eye = centre + forward * 1.55f + cat.Up * 0.25f;
+        // Before the cat and a little to its right, so what stands behind it on its path does not crown its head.
+        var eye = centre + forward * 1.55f + cat.Up * 0.25f + cat.Right * 0.45f;
         cameraGO.Transform.Position = eye;
         // Aimed left of the cat, so it stands in the right half of the picture, clear of the screen's panel.
         var look = System.Numerics.Vector3.Normalize(centre - eye);

@@ -15,9 +15,9 @@ public static class FirstLaunchBuilder
     public const int SORT_ORDER = 45;
 
     public const float BAND_WIDTH = 820f;
-    public static readonly Vector2 SexButtonSize = new(330f, 130f);
+    public static readonly Vector2 SexButtonSize = new(310f, 130f);
 
-    static readonly UIColor Band = new(0.08f, 0.10f, 0.16f, 0.92f);
+    static readonly UIColor Band = new(0.08f, 0.10f, 0.16f, 1f);
 
     public static CustomizationSexAndName Build(Scene scene, Transform parent, SceneObject player, PlayerCustomizationApplier applier)
     {

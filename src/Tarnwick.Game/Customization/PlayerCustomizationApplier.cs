@@ -190,6 +190,7 @@ public sealed class PlayerCustomizationApplier : SceneComponent
             reportedNoHead = true;
             Log.Error(NO_HEAD_ERROR);
         }
+        ShowOnPortraitLayer(characterInfo?.ModelTransform);
         playerTexture ??= new Texture(PORTRAIT_SIZE, PORTRAIT_SIZE);
         var picture = new RenderTexture(PORTRAIT_SIZE, PORTRAIT_SIZE, 24) { readBack = playerTexture };
         camera.targetTexture = picture;
@@ -205,6 +206,19 @@ public sealed class PlayerCustomizationApplier : SceneComponent
         camera.Enabled = wasEnabled;
         camera.targetTexture = target;
         portrait = null;
+    }
+
+    /// <summary>Puts every drawn part of the model on the player's layer, the only one the portrait camera sees (a copied
+    /// model's deeper parts keep the layer they were built on).</summary>
+    static void ShowOnPortraitLayer(Transform? model)
+    {
+        if (model == null)
+            return;
+        if (model.SceneObject.GetComponent<MeshRenderer>() != null && model.SceneObject.GetComponent<Engine.Physics.Collider>() == null)
+            model.SceneObject.Layer = LevelLayers.PLAYER;
+        var children = model.Children;
+        for (int i = 0; i < children.Count; i++)
+            ShowOnPortraitLayer(children[i]);
     }
 
     void ShowPortrait()
