@@ -88,6 +88,8 @@ public static class HomeImprovements
         var fence = level.Place(ImprovementProps.SpotFence(spot.FenceSize.X, spot.FenceSize.Y), obj.Transform, Vector3.Zero, 0f, "Fence");
         var template = ImprovementProps.Create(spot.Name);
         var model = template == null ? null : level.Place(template, obj.Transform, new Vector3(spot.ModelOffset.X, 0f, spot.ModelOffset.Y), 0f, "Model");
+        if (model != null && spot.Name == ImprovementName.FlowerArch)
+            Petals(scene, model);
         var point = scene.CreateObject("EffectPoint", obj.Transform);
         point.Transform.LocalPosition = new Vector3(spot.ModelOffset.X, 1.4f, spot.ModelOffset.Y);
         obj.AddComponent<ImprovementObject>(o =>
@@ -99,6 +101,30 @@ public static class HomeImprovements
             o.positionToSpawnEffect = point.Transform;
         });
         return box;
+    }
+
+    /// <summary>Petals drifting down from the flower arch, only while it is in view.</summary>
+    static void Petals(Scene scene, SceneObject arch)
+    {
+        var source = scene.CreateObject("Petals", arch.Transform);
+        source.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var petals = source.AddComponent<ParticleSystem>();
+        petals.maxParticles = 24;
+        petals.emissionRate = 5f;
+        petals.lifetime = 3f;
+        petals.startSpeed = 0.35f;
+        petals.startSize = 0.06f;
+        petals.endSize = 0.04f;
+        petals.spreadAngle = 180f;
+        petals.gravity = 0.25f;
+        petals.startColor = Color.FromHex(0xF7A8C4);
+        petals.endColor = Color.FromHex(0xF7A8C4).WithAlpha(0f);
+        petals.playOnEnable = false;
+        arch.AddComponent<EnableParticles>(e =>
+        {
+            e.particles = new[] { petals };
+            e.watched = arch.GetComponent<MeshRenderer>();
+        });
     }
 
     /// <summary>The purchase's fireworks: bursts of gold, pink and blue sparks rising and falling.</summary>
