@@ -50,7 +50,7 @@ public sealed class CustomizationSexAndName : SceneComponent
     /// <summary>The screen camera's object, placed before the cat.</summary>
     public SceneObject? cameraGO;
 
-    /// <summary>Where the cat poses; the level's entry point, turned to face the camera, when unset.</summary>
+    /// <summary>Where the cat poses: the level's <see cref="FirstLaunchSpot"/> when unset, else its entry point turned round.</summary>
     public Transform? playerInitialPosition;
     public CustomizationData? dataCustomization;
     public StatData? skillData;
@@ -268,7 +268,14 @@ public sealed class CustomizationSexAndName : SceneComponent
         var cat = charInfo != null ? charInfo.Transform : RequiredWorld.FindWithTag("Player")?.Transform;
         if (cat == null)
             return;
-        var spot = playerInitialPosition ?? RequiredWorld.FindObjectOfType<SceneInitialPlayerPosition>()?.Transform;
+        var spot = playerInitialPosition ?? RequiredWorld.FindObjectOfType<FirstLaunchSpot>()?.Transform;
+        var turn = System.Numerics.Quaternion.Identity;
+        if (spot == null)
+        {
+            spot = RequiredWorld.FindObjectOfType<SceneInitialPlayerPosition>()?.Transform;
+            // Facing away from the entry's view, so the camera before its face looks back at what the entry looks at.
+            turn = Engine.Mathematics.Rotations.FromEuler(0f, 180f, 0f);
+        }
         if (spot != null)
         {
             var mover = cat.SceneObject.GetComponent<ITeleportable>();
@@ -276,8 +283,7 @@ public sealed class CustomizationSexAndName : SceneComponent
                 mover.Teleport(spot.Position);
             else
                 cat.Position = spot.Position;
-            // Facing away from the entry's view, so the camera before its face looks back at the house.
-            cat.Rotation = spot.Rotation * Engine.Mathematics.Rotations.FromEuler(0f, 180f, 0f);
+            cat.Rotation = spot.Rotation * turn;
         }
         if (cameraGO == null)
             return;

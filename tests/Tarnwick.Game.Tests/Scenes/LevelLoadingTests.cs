@@ -69,6 +69,9 @@ public class LevelLoadingTests
         using var game = new GameWorld();
         game.BootToTitle();
         GameData.Instance!.homeData!.homeTutorialFinished = homeTutorialFinished;
+        // A named cat that has read the tutorial: a first-run window would hold the game in the menu mode.
+        GameData.Instance.customiztionData!.firstLaunch = false;
+        GameData.Instance.customiztionData.showTutorial = false;
         string? announced = null;
         EventHandler.OnGameSceneLoaded += s => announced = s.ToString();
 

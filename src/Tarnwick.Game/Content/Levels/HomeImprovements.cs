@@ -55,6 +55,10 @@ public static class HomeImprovements
     public static readonly Vector2 MirrorPosition = new(-6.2f, 5.2f);
     public const float MIRROR_YAW = -90f;
 
+    /// <summary>Where a new cat poses for the first-launch screen: on the path a step before the house, facing the gate,
+    /// so the screen's camera sees it against the house.</summary>
+    public static readonly Vector3 FirstLaunchPosition = new(0f, 0f, 3f);
+
     /// <summary>Where the found objects' shelf stands (its front faces -Z).</summary>
     public static readonly Vector2 ShelfPosition = new(-7.3f, 10.2f);
 
@@ -73,6 +77,9 @@ public static class HomeImprovements
         Garden(scene, level, gardenTriggers);
         Shelf(scene, level);
         Mirror(scene, level);
+        var pose = scene.CreateObject("FirstLaunchSpot", level.Root);
+        pose.Transform.LocalPosition = FirstLaunchPosition;
+        pose.AddComponent<Customization.FirstLaunchSpot>();
         HomeUiBuilder.BuildImprovementPanel(scene, group.Transform, controller);
     }
 
