@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Frame rate of the real window: the test meadow, the Town and Home, each played for a few seconds at 1280 x 720.
+# Frame rate of the real window: the test meadow, the Town, Home and Home with everything bought, each played for a
+# few seconds at 1280 x 720.
 # Uses xvfb-run when there is no display. Prints one line per scene from the host's own --report.
 #   bench/window-frames.sh [seconds per scene, default 10]
 set -euo pipefail
@@ -29,13 +30,24 @@ mkdir -p "$work/meadow" "$work/town" "$work/home"
 run --scene Diagnostics --data-dir "$work/meadow" --seconds "$seconds" --report "$work/meadow.json" >/dev/null 2>&1
 show meadow "$work/meadow.json"
 
-# A new game lands in the Town; the script presses the title's button and quits after the given time.
-printf '1 press UISubmit\n%s quit\n' "$((seconds + 6))" > "$work/play.txt"
-run --data-dir "$work/town" --script "$work/play.txt" --report "$work/town.json" >/dev/null 2>&1
+# A first run writes a new cat's save; marked named, with its tutorials read, it plays on from the title's
+# Continue: the Town is reached from home by the console's travel, as a portal takes the cat.
+mkdir -p "$work/first" "$work/home-full"
+printf '1 press UISubmit\n4 quit\n' > "$work/first.txt"
+run --data-dir "$work/first" --script "$work/first.txt" >/dev/null 2>&1
+sed -e 's/"Key_Home_Tutor":"False"/"Key_Home_Tutor":"True"/' -e 's/"Key_Show_Tutorial":"True"/"Key_Show_Tutorial":"False"/' \
+    -e 's/"Key_First_Launch":"True"/"Key_First_Launch":"False"/' "$work/first/Cat.json" > "$work/named.json"
+cp "$work/named.json" "$work/town/Cat.json"
+cp "$work/named.json" "$work/home/Cat.json"
+# Everything bought and every object found.
+sed -e 's/\\"bought\\":false/\\"bought\\":true/g' -e 's/\\"found\\":false/\\"found\\":true/g' "$work/named.json" > "$work/home-full/Cat.json"
+
+printf '1 press UISubmit\n3 console travel Town\n%s quit\n' "$((seconds + 9))" > "$work/town.txt"
+run --data-dir "$work/town" --script "$work/town.txt" --report "$work/town.json" >/dev/null 2>&1
 show town "$work/town.json"
 
-# The same save with the home tutorial done (and the first-run tutorial off) starts at Home.
-sed -e 's/"Key_Home_Tutor":"False"/"Key_Home_Tutor":"True"/' -e 's/"Key_Show_Tutorial":"True"/"Key_Show_Tutorial":"False"/' \
-    "$work/town/Cat.json" > "$work/home/Cat.json"
+printf '1 press UISubmit\n%s quit\n' "$((seconds + 6))" > "$work/play.txt"
 run --data-dir "$work/home" --script "$work/play.txt" --report "$work/home.json" >/dev/null 2>&1
 show home "$work/home.json"
+run --data-dir "$work/home-full" --script "$work/play.txt" --report "$work/home-full.json" >/dev/null 2>&1
+show home-all "$work/home-full.json"

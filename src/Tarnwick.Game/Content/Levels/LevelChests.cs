@@ -21,6 +21,10 @@ public static class LevelChests
     {
         var chest = PropLibrary.Create("Chest")!;
         chest.Name = "Chest." + key;
+        // Only the lid moves: the body is level geometry, merged and drawn with the level's other still props.
+        var body = chest.GetComponent<Engine.Rendering.MeshRenderer>();
+        if (body != null)
+            body.isStatic = true;
         var inside = FoundObjectProps.Create(key, moving: true);
         inside.Name = "FoundObject";
         inside.Transform.SetParent(chest.Transform, worldPositionStays: false);
