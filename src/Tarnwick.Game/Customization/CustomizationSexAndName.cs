@@ -30,6 +30,7 @@ public sealed class CustomizationSexAndName : SceneComponent
     /// <summary>The screen's camera (it draws over the game's while it is on).</summary>
     public Camera? cameraAvatar;
     public Tutorial.Tutorial? tutorial;
+    /// <summary>The level's time controller; kept for the content that names it (the screen pauses through <see cref="GamePause"/>, as every window does).</summary>
     public GameTimeController? time;
 
     /// <summary>The screen (hidden until a first launch shows it).</summary>
@@ -99,8 +100,8 @@ public sealed class CustomizationSexAndName : SceneComponent
         playerInfo = skillData?.GetPlayerStats();
         PlaceCatAndCamera();
         SetPlayerInput(false);
-        SetAnimatorUnscaled(true);
-        Pause();
+        MenuClock.SetAnimatorUnscaled(charInfo, true);
+        GamePause.Pause(RequiredWorld);
         customizationMenu?.SetActive(true);
         if (cameraAvatar != null)
             cameraAvatar.Enabled = true;
@@ -192,8 +193,8 @@ public sealed class CustomizationSexAndName : SceneComponent
         EventHandler.CallNameAndSexMenuEnabled(false);
         StopListening();
         SetPlayerInput(true);
-        Resume();
-        SetAnimatorUnscaled(false);
+        GamePause.Resume(RequiredWorld);
+        MenuClock.SetAnimatorUnscaled(charInfo, false);
         var events = RequiredWorld.Interface.Events;
         if (events.CurrentSelected != null && customizationMenu != null && events.CurrentSelected.Transform.IsChildOf(customizationMenu.Transform))
             events.SetSelected(null);
@@ -305,18 +306,6 @@ public sealed class CustomizationSexAndName : SceneComponent
         if (feed != null)
             feed.Enabled = on;
     }
-
-    void SetAnimatorUnscaled(bool unscaled)
-    {
-        var animator = charInfo?.Animator;
-        if (animator != null)
-            animator.updateMode = unscaled ? Engine.Animation.AnimatorUpdateMode.UnscaledTime : Engine.Animation.AnimatorUpdateMode.Normal;
-    }
-
-    // The game's windows all pause the same way: time scale 0 and the hub's notice (what the level's time controller does too).
-    void Pause() => GamePause.Pause(RequiredWorld);
-
-    void Resume() => GamePause.Resume(RequiredWorld);
 
     static void Bind(Button? button, Action action)
     {

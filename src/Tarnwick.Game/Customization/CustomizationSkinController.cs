@@ -35,6 +35,7 @@ public sealed class CustomizationSkinController : SceneComponent
     public Button? buySkinButton;
     public Text? priceText;
     public Text? moneyText;
+    /// <summary>The level's time controller; kept for the content that names it (the menu pauses through <see cref="GamePause"/>, as every window does).</summary>
     public GameTimeController? gameTime;
     public PlayerCustomizationApplier? playerCustomization;
     public CustomizationEyesController? eyesCustomizationController;
@@ -171,11 +172,11 @@ public sealed class CustomizationSkinController : SceneComponent
         if (show)
         {
             customizationMenu?.SetActive(true);
-            Pause();
+            GamePause.Pause(world);
             SetMenuCamera(true);
             currentAnimalIndex = data?.animalCurrentIndex ?? 0;
             currentIndexSkin = data?.skinCurrentIndex ?? 0;
-            SetAnimatorUnscaled(true);
+            MenuClock.SetAnimatorUnscaled(charInfo, true);
             CharacterNameEditor.SetNameAndLevel(nameValueText, GameData.Instance?.statData?.GetPlayerStats(), errorMessage, lvlValueText);
             breedController?.Refresh(true);
             skinPicker?.Refresh(true);
@@ -188,14 +189,14 @@ public sealed class CustomizationSkinController : SceneComponent
         else
         {
             StopListening();
-            Resume();
+            GamePause.Resume(world);
             rotation?.ResetRotation();
             breedController?.Refresh(false);
             skinPicker?.Refresh(false);
             eyesCustomizationController?.Refresh(false);
             // The saved choice again: an unbought preview disappears.
             playerCustomization?.SetCustomization();
-            SetAnimatorUnscaled(false);
+            MenuClock.SetAnimatorUnscaled(charInfo, false);
             if (transformCameraCustomizationPivot != null)
             {
                 transformCameraCustomizationPivot.LocalPosition = cameraPivotInitialLocalPosition;
@@ -322,18 +323,6 @@ public sealed class CustomizationSkinController : SceneComponent
         if (camera != null)
             camera.Enabled = on;
     }
-
-    void SetAnimatorUnscaled(bool unscaled)
-    {
-        var animator = charInfo?.Animator;
-        if (animator != null)
-            animator.updateMode = unscaled ? Engine.Animation.AnimatorUpdateMode.UnscaledTime : Engine.Animation.AnimatorUpdateMode.Normal;
-    }
-
-    // The game's windows all pause the same way: time scale 0 and the hub's notice (what the level's time controller does too).
-    void Pause() => GamePause.Pause(RequiredWorld);
-
-    void Resume() => GamePause.Resume(RequiredWorld);
 
     void StartListening()
     {
