@@ -26,7 +26,9 @@ public sealed class ImprovementController : SceneComponent
     public const string NO_MONEY_KEY = "Home_Buy_NoMoney";
 
     static readonly UIColor Affordable = UIColor.White;
-    static readonly UIColor TooDear = new(1f, 0f, 0f, 1f);
+
+    // The theme's red: pure red falls under the 4.5 : 1 contrast every text keeps on the ink panel.
+    static readonly UIColor TooDear = UiTheme.Damage;
 
     public Button? buyButton;
 
