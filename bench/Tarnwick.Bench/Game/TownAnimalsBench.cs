@@ -49,23 +49,13 @@ public class TownAnimalsBench
     }
 }
 
-/// <summary>Boots the game headless into the Town, as a new game does.</summary>
+/// <summary>Boots the game headless into the Town, as a level change loads it.</summary>
 public static class TownHost
 {
     public static HeadlessHost Start(out ScriptedInputBackend input)
     {
-        var host = new HeadlessHost(new WorldOptions { Seed = 1 }, GameInstaller.Install);
         input = new ScriptedInputBackend();
-        host.World.Input.Backend = input;
-        host.Boot(GameInstaller.FIRST_SCENE);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
-        host.Step(2);
-        GameData.Instance!.homeData!.homeTutorialFinished = false;
-        GameData.Instance.customiztionData!.showTutorial = false;
-        host.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        if (!host.StepUntil(() => host.World.Scenes.GetSceneByName("Town") is { IsLoaded: true }
-                && host.World.FindObjectOfType<LoadingPanel>() == null && host.World.Scenes.AllLoaded, 1200))
-            throw new InvalidOperationException("Town did not load.");
+        var host = PlayHost.Start(SceneName.Town, input);
         host.Step(60);
         return host;
     }

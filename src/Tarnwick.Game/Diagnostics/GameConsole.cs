@@ -13,6 +13,7 @@ public static class GameConsole
         TrafficConsoleCommands.Register(console);
         QuestConsoleCommands.Register(console);
         FamilyConsoleCommands.Register(console);
+        HomeConsoleCommands.Register(console);
         return console;
     }
 }

@@ -17,5 +17,7 @@ public static class GameReport
         Bots.MovingObjects.TrafficReport.AddTo(world, report);
         Quests.QuestReport.AddTo(world, report);
         Family.FamilyReport.AddTo(world, report);
+        Home.HomeReport.AddTo(report);
+        Customization.CustomizationReport.AddTo(report);
     }
 }

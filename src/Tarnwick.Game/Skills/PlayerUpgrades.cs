@@ -107,6 +107,13 @@ public sealed class PlayerUpgrades : SceneComponent
         subscribedInfo = null;
     }
 
+    /// <summary>The player's upgrades, found from the current level's game controller; null while no game runs.</summary>
+    public static PlayerUpgrades? OfPlayer()
+    {
+        var player = Game.GameController.instance?.player;
+        return player == null || player.IsDestroyed ? null : player.GetComponentInParent<PlayerUpgrades>();
+    }
+
     public void CalculatePlayerStats(string skillWordId) => CalculatePlayerStats();
 
     public void CalculatePlayerStats(StatData.CharacterStats record) => CalculatePlayerStats();

@@ -41,5 +41,6 @@ public static class PlayerSoundBank
             if (!audio.HasClip(name))
                 audio.AddClip(Make(name));
         }
+        HomeSoundBank.EnsureClips(audio);
     }
 }

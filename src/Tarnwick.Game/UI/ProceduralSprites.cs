@@ -151,6 +151,7 @@ public static partial class ProceduralSprites
         });
         AddFoodAndDishes();
         AddQuestSprites();
+        AddHomeAndLooks();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>

@@ -217,7 +217,8 @@ public class GameWindowTests
     public void FirstLevel_ShowsSkyAboveAndGroundBelow()
     {
         using var folder = new TestFolder();
-        var (shot, drawn) = Shoot(folder, "--script", NewGameScript, "--seconds", "6");
+        // The script plays through the name screen and both tutorials, then quits at home.
+        var (shot, drawn) = Shoot(folder, "--script", NewGameScript, "--seconds", "25");
         var sky = drawn.Sky;
         try
         {

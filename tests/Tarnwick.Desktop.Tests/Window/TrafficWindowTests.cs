@@ -29,12 +29,14 @@ public class TrafficWindowTests
             Install = world =>
             {
                 game.Install(world);
+                // A named cat whose tutorials are read: a new game starts at home, and the script travels to the town.
+                HomeStart.AddTo(world);
                 // Looked for over the last seconds of the run rather than in the last frame only: cars come and go.
                 world.AddSystem(Engine.FrameStage.LateUpdate, new Watch(world, seen));
             },
         };
         // On the pavement by the inner ring's east street, looking north along it.
-        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n5 console teleport 22.8 0.2 12\n15 quit\n");
+        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n4 console travel Town\n10 console teleport 22.8 0.2 12\n20 quit\n");
         var args = new[] { "--seed", "1", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
         var errors = new StringWriter();
         int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
@@ -60,7 +62,7 @@ public class TrafficWindowTests
 
         public void RunStage(Engine.FrameStage stage)
         {
-            if (world.Time.UnscaledTime < 9.0 || world.Time.FrameCount % 10 != 0)
+            if (world.Time.UnscaledTime < 14.0 || world.Time.FrameCount % 10 != 0)
                 return;
             cameras.Clear();
             world.FindObjectsOfType(cameras);

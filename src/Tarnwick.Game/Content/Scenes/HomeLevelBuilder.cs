@@ -38,6 +38,7 @@ public static class HomeLevelBuilder
         Garden(level, layout);
         Surroundings(level, layout);
         HomeKitchen.Build(level);
+        HomeImprovements.Build(scene, level);
         LevelPickups.PlaceHome(level);
         Quests.QuestGiverBuilder.Place(level, scene, "Granny", new Vector3(-2.8f, 0f, -7.5f), 200f);
         Quests.QuestGiverBuilder.Place(level, scene, "Rufus", new Vector3(10.5f, 0f, 8.5f), 60f);
