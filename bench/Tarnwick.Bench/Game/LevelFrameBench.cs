@@ -19,7 +19,7 @@ public class LevelFrameBench
 
     HeadlessHost host = null!;
     ScriptedInputBackend input = null!;
-    int frame;
+    WalkLoop walk = null!;
 
     [Params(SceneName.Home, SceneName.Town, SceneName.Island)]
     public SceneName Level { get; set; }
@@ -27,29 +27,9 @@ public class LevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new WorldOptions { Seed = 1 }, GameInstaller.Install);
         input = new ScriptedInputBackend();
-        host.World.Input.Backend = input;
-        host.Boot(GameInstaller.FIRST_SCENE);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
-        host.Step(2);
-        // Home is chosen by a new game once its tutorial is done; the island is loaded the way the level map loads it.
-        GameData.Instance!.homeData!.homeTutorialFinished = Level == SceneName.Home;
-        GameData.Instance.customiztionData!.showTutorial = false;
-        if (Level == SceneName.Island)
-        {
-            var op = host.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
-            host.StepUntil(() => op.IsDone);
-            ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
-        }
-        else
-        {
-            host.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        }
-        string name = SceneNames.Of(Level);
-        if (!host.StepUntil(() => host.World.Scenes.GetSceneByName(name) is { IsLoaded: true }
-                && host.World.FindObjectOfType<LoadingPanel>() == null && host.World.Scenes.AllLoaded, 1200))
-            throw new InvalidOperationException(name + " did not load.");
+        walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
+        host = PlayHost.Start(Level, input);
         host.Step(120);
         // A few loops first, so every collider the walk touches has settled and the lists have grown to size.
         for (int i = 0; i < 4 * LOOP_FRAMES; i++)
@@ -62,17 +42,7 @@ public class LevelFrameBench
     [Benchmark]
     public void WalkFrame()
     {
-        // Keys rather than actions: the scripted device then holds them in arrays and allocates nothing.
-        int phase = frame++ % LOOP_FRAMES;
-        if (phase == 0)
-        {
-            input.HoldKey(Key.W);
-            input.ReleaseKey(Key.D);
-        }
-        else if (phase == LOOP_FRAMES - TURN_FRAMES)
-        {
-            input.HoldKey(Key.D);
-        }
+        walk.Next();
         host.Step(1);
     }
 }

@@ -19,8 +19,7 @@ public class TownAnimalsBench
     const int TURN_FRAMES = 90;
 
     HeadlessHost host = null!;
-    ScriptedInputBackend input = null!;
-    int frame;
+    WalkLoop walk = null!;
 
     /// <summary>Animals out when the measuring began.</summary>
     public int AnimalsOut { get; private set; }
@@ -28,7 +27,8 @@ public class TownAnimalsBench
     [GlobalSetup]
     public void Setup()
     {
-        host = TownHost.Start(out input);
+        host = TownHost.Start(out var input);
+        walk = new WalkLoop(input, LOOP_FRAMES, TURN_FRAMES);
         GameController.instance!.player!.defence = 1f;
         // Long enough for every spawner to fill, for a few recycles and for every list to reach its size.
         for (int i = 0; i < 6 * LOOP_FRAMES; i++)
@@ -44,38 +44,18 @@ public class TownAnimalsBench
     [Benchmark]
     public void WalkFrame()
     {
-        // Keys rather than actions: the scripted device then holds them in arrays and allocates nothing.
-        int phase = frame++ % LOOP_FRAMES;
-        if (phase == 0)
-        {
-            input.HoldKey(Key.W);
-            input.ReleaseKey(Key.D);
-        }
-        else if (phase == LOOP_FRAMES - TURN_FRAMES)
-        {
-            input.HoldKey(Key.D);
-        }
+        walk.Next();
         host.Step(1);
     }
 }
 
-/// <summary>Boots the game headless into the Town, as a new game does.</summary>
+/// <summary>Boots the game headless into the Town, as a level change loads it.</summary>
 public static class TownHost
 {
     public static HeadlessHost Start(out ScriptedInputBackend input)
     {
-        var host = new HeadlessHost(new WorldOptions { Seed = 1 }, GameInstaller.Install);
         input = new ScriptedInputBackend();
-        host.World.Input.Backend = input;
-        host.Boot(GameInstaller.FIRST_SCENE);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
-        host.Step(2);
-        GameData.Instance!.homeData!.homeTutorialFinished = false;
-        GameData.Instance.customiztionData!.showTutorial = false;
-        host.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        if (!host.StepUntil(() => host.World.Scenes.GetSceneByName("Town") is { IsLoaded: true }
-                && host.World.FindObjectOfType<LoadingPanel>() == null && host.World.Scenes.AllLoaded, 1200))
-            throw new InvalidOperationException("Town did not load.");
+        var host = PlayHost.Start(SceneName.Town, input);
         host.Step(60);
         return host;
     }

@@ -18,13 +18,7 @@ public class PlayerFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new WorldOptions(), GameInstaller.Install);
-        host.Boot(GameInstaller.FIRST_SCENE);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
-        host.Step(2);
-        GameData.Instance!.homeData!.homeTutorialFinished = true;
-        host.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Home") is { IsLoaded: true } && host.World.Scenes.AllLoaded, 600);
+        host = Game.PlayHost.Start(SceneName.Home);
         host.Step(60);
         var stats = GameController.instance!.player!;
         upgrades = stats.GetComponent<PlayerUpgrades>()!;

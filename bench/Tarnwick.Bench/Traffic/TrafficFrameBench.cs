@@ -26,16 +26,7 @@ public class TrafficFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new WorldOptions { Seed = 1 }, GameInstaller.Install);
-        host.World.Input.Backend = new ScriptedInputBackend();
-        host.Boot(GameInstaller.FIRST_SCENE);
-        host.StepUntil(() => host.World.Scenes.GetSceneByName("Menu") is { IsLoaded: true });
-        host.Step(2);
-        GameData.Instance!.customiztionData!.showTutorial = false;
-        host.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        if (!host.StepUntil(() => host.World.Scenes.GetSceneByName("Town") is { IsLoaded: true }
-                && host.World.FindObjectOfType<LoadingPanel>() == null && host.World.Scenes.AllLoaded, 1200))
-            throw new InvalidOperationException("The town did not load.");
+        host = Game.PlayHost.Start(SceneName.Town, new ScriptedInputBackend());
         host.Step(10);
         GameController.instance!.playerInfo!.input!.Teleport(StandingSpot);
         var controllers = new List<PathController>();

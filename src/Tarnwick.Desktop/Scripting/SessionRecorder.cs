@@ -8,7 +8,8 @@ namespace Tarnwick.Desktop.Scripting;
 /// <remarks>
 /// Runs in the input stage after the input service, so it sees the values the game reads this frame. Replaying the
 /// file headless feeds the same steps and forces the same values on the same frames, so the game ends in the same
-/// state. A button going to 1 is written as "down", any action going back to 0 as "up", other values as "axis".
+/// state. A button going to 1 is written as "down", any action going back to 0 as "up", other values as "axis"; text
+/// typed in a frame is written as one "type" line (line breaks, which a line cannot hold, are left out).
 /// </remarks>
 public sealed class SessionRecorder : IFrameSystem
 {
@@ -54,6 +55,19 @@ public sealed class SessionRecorder : IFrameSystem
             var command = new InputScriptCommand(world.Time.UnscaledTime, kind, input.GetActionName(i), value, float.PositiveInfinity);
             events.Append(command.ToString()).Append('\n');
         }
+        string typed = input.TypedText;
+        if (typed.Length > 0)
+            AddTyped(typed);
+    }
+
+    void AddTyped(string typed)
+    {
+        if (typed.Contains('\n') || typed.Contains('\r'))
+            typed = typed.Replace("\r", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal);
+        if (typed.Length == 0)
+            return;
+        var command = new InputScriptCommand(world.Time.UnscaledTime, InputScriptCommandKind.Type, typed, 0f, 0f);
+        events.Append(command.ToString()).Append('\n');
     }
 
     /// <summary>Writes the file; false (and a log line) when it cannot be written.</summary>

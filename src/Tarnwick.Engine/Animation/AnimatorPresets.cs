@@ -4,9 +4,9 @@ namespace Tarnwick.Engine.Animation;
 /// <remarks>
 /// Both have the same parameters and states, so any bot, companion, pedestrian or the player can use either:
 /// floats "Speed" (drives the walk and run), "Turn", "SpeedLocomotionMultiplier"; ints "RandAttack", "Rnd", "State";
-/// bools "Swim", "Running", "Jumping", "Attacking", "Falling"; triggers "Attack", "Death", "GetHit", "Jump", "Run",
+/// bools "Swim", "Running", "Jumping", "Attacking", "Falling", "Sitting"; triggers "Attack", "Death", "GetHit", "Jump", "Run",
 /// "SwimStart", "StateOn", "Eat". States: "Locomotion" (idle at speed 0), "Attack", "Jump", "Fall", "Swim", "Eat",
-/// "Hit", "Death". "Death" is final until the animator is enabled again (a pooled bot coming back).
+/// "Hit", "Death", "Sit" (from rest while "Sitting" is set). "Death" is final until the animator is enabled again (a pooled bot coming back).
 /// </remarks>
 public static class AnimatorPresets
 {
@@ -32,6 +32,7 @@ public static class AnimatorPresets
             .AddParameter("Jumping", AnimatorParameterType.Bool)
             .AddParameter("Attacking", AnimatorParameterType.Bool)
             .AddParameter("Falling", AnimatorParameterType.Bool)
+            .AddParameter("Sitting", AnimatorParameterType.Bool)
             .AddParameter("Attack", AnimatorParameterType.Trigger)
             .AddParameter("Death", AnimatorParameterType.Trigger)
             .AddParameter("GetHit", AnimatorParameterType.Trigger)
@@ -52,6 +53,7 @@ public static class AnimatorPresets
         c.AddState("Eat", PoseMotion.Eat, 1.2f, loop: false);
         c.AddState("Hit", PoseMotion.Hit, 0.35f, loop: false);
         c.AddState("Death", PoseMotion.Death, 1f, loop: false).leftByAnyState = false;
+        c.AddState("Sit", PoseMotion.Sit);
 
         // Death wins over everything; the order of any-state transitions is their priority.
         c.AddTransition(null, "Death", 0.1f).When("Death", AnimatorConditionMode.If);
@@ -64,6 +66,8 @@ public static class AnimatorPresets
         c.AddTransition("Locomotion", "Fall", 0.2f).When("Falling", AnimatorConditionMode.If);
         c.AddTransition("Swim", "Locomotion", 0.3f).When("Swim", AnimatorConditionMode.IfNot);
         c.AddTransition("Fall", "Locomotion", 0.15f).When("Falling", AnimatorConditionMode.IfNot);
+        c.AddTransition("Locomotion", "Sit", 0.4f).When("Sitting", AnimatorConditionMode.If).When("Speed", AnimatorConditionMode.Less, 0.1f);
+        c.AddTransition("Sit", "Locomotion", 0.3f).When("Sitting", AnimatorConditionMode.IfNot);
         c.AddTransition("Jump", "Fall", 0.15f).When("Falling", AnimatorConditionMode.If).hasExitTime = true;
         c.AddTransition("Jump", "Locomotion", 0.15f).When("Falling", AnimatorConditionMode.IfNot).hasExitTime = true;
         foreach (var oneShot in new[] { "Attack", "Eat", "Hit" })

@@ -27,6 +27,7 @@ public static class PoseLibrary
             case PoseMotion.Eat: Eat(input, pose); break;
             case PoseMotion.Hit: Hit(input, pose); break;
             case PoseMotion.Death: Death(input, pose); break;
+            case PoseMotion.Sit: Sit(input, pose); break;
         }
     }
 
@@ -165,6 +166,28 @@ public static class PoseLibrary
         Turn(pose, RigPart.LegBackRight, -10f * k, 0f, 0f);
         Turn(pose, RigPart.ShoulderLeft, 0f, 0f, -20f * k);
         Turn(pose, RigPart.ShoulderRight, 0f, 0f, 20f * k);
+    }
+
+    static void Sit(in PoseInput p, RigPose pose)
+    {
+        // Settles over the first half second, then breathes; the tail sways slowly along the ground.
+        float k = Math.Clamp(p.stateTime / 0.5f, 0f, 1f);
+        k = k * k * (3f - 2f * k);
+        float breath = MathF.Sin(TAU * p.clock * 0.3f);
+        // The front rises and the rump drops; the legs turn back against the body so the front ones stand straight.
+        Move(pose, RigPart.Body, new Vector3(0f, (-0.05f + 0.004f * breath) * k, 0.03f * k));
+        Turn(pose, RigPart.Body, 35f * k, 0f, 0f);
+        Turn(pose, RigPart.Head, (-28f + 2f * breath) * k, 0f, 0f);
+        Turn(pose, RigPart.LegFrontLeft, -35f * k, 0f, 0f);
+        Turn(pose, RigPart.LegFrontRight, -35f * k, 0f, 0f);
+        Turn(pose, RigPart.LegBackLeft, 75f * k, 0f, 0f);
+        Turn(pose, RigPart.LegBackRight, 75f * k, 0f, 0f);
+        Turn(pose, RigPart.Tail, 25f * k, (35f + 8f * MathF.Sin(TAU * p.clock * 0.25f)) * k, 0f);
+        // A person sits down too: legs forward, arms resting.
+        Turn(pose, RigPart.LegLeft, 80f * k, 0f, 0f);
+        Turn(pose, RigPart.LegRight, 80f * k, 0f, 0f);
+        Turn(pose, RigPart.ShoulderLeft, 20f * k, 0f, 0f);
+        Turn(pose, RigPart.ShoulderRight, 20f * k, 0f, 0f);
     }
 
     static float Bump(float t) => MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f));

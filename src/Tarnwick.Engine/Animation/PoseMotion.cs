@@ -15,4 +15,7 @@ public enum PoseMotion
     Eat,
     Hit,
     Death,
+
+    /// <summary>Sitting on the haunches, front legs straight, breathing.</summary>
+    Sit,
 }

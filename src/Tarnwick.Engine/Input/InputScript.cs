@@ -4,13 +4,15 @@ using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Engine.Input;
 
-/// <summary>Scripted input by action name, one command a line: "&lt;seconds&gt; press|hold|axis|down|up|quit ..."; '#' starts a comment.</summary>
+/// <summary>Scripted input by action name, one command a line: "&lt;seconds&gt; press|hold|axis|down|up|console|type|quit ..."; '#' starts a comment.</summary>
 /// <remarks>
 /// Forms: "1.5 press Jump", "2 hold MoveVertical 0.75", "3 axis LookHorizontal -0.5 1" (without the duration the
-/// value stays until the action's next line), "4 down Attack", "4.5 up Attack", "10 quit". Seconds count unscaled time
+/// value stays until the action's next line), "4 down Attack", "4.5 up Attack", "5 type Мурка", "10 quit". Seconds count unscaled time
 /// from the start of the run. A recorded session also has "seed &lt;n&gt;" and "step &lt;seconds&gt; [count]" lines:
 /// the world's seed and each frame's time step, so a replay runs the same frames. A line that cannot be read is
 /// logged with its number, kept in <see cref="Errors"/> and skipped.
+/// A "type" line types the rest of the line after the one space that follows the word, exactly as it stands: spaces
+/// and '#' in it are typed too (a type line has no comment), so any name a player could type can be scripted.
 /// </remarks>
 public sealed class InputScript
 {
@@ -36,6 +38,8 @@ public sealed class InputScript
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n];
+            if (TryParseType(line, script))
+                continue;
             int hash = line.IndexOf('#');
             if (hash >= 0)
                 line = line[..hash];
@@ -80,7 +84,7 @@ public sealed class InputScript
         if (!TryNumber(w[0], out double time) || time < 0)
             return "a line starts with a time of at least 0 seconds";
         if (w.Length < 2)
-            return "expected a command after the time (press, hold, axis, down, up, console, quit)";
+            return "expected a command after the time (press, hold, axis, down, up, console, type, quit)";
         switch (w[1])
         {
             case "press" when w.Length == 3:
@@ -108,6 +112,8 @@ public sealed class InputScript
                 return null;
             case "console":
                 return "expected \"<seconds> console <command>\"";
+            case "type":
+                return "expected \"<seconds> type <text>\"";
             case "quit" when w.Length == 2:
                 Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Quit, "", 0f, 0f));
                 return null;
@@ -120,8 +126,30 @@ public sealed class InputScript
             case "quit":
                 return "expected \"<seconds> quit\"";
             default:
-                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up, console or quit)";
+                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up, console, type or quit)";
         }
+    }
+
+    /// <summary>Reads "&lt;seconds&gt; type &lt;text&gt;" with the text taken as it stands; false for any other line.</summary>
+    static bool TryParseType(string line, InputScript script)
+    {
+        if (line.EndsWith('\r'))
+            line = line[..^1];
+        int i = 0;
+        while (i < line.Length && char.IsWhiteSpace(line[i]))
+            i++;
+        int timeStart = i;
+        while (i < line.Length && !char.IsWhiteSpace(line[i]))
+            i++;
+        if (i == timeStart || !TryNumber(line[timeStart..i], out double time) || time < 0)
+            return false;
+        while (i < line.Length && char.IsWhiteSpace(line[i]))
+            i++;
+        const string word = "type ";
+        if (string.CompareOrdinal(line, i, word, 0, word.Length) != 0 || line.Length == i + word.Length)
+            return false;
+        script.Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Type, line[(i + word.Length)..], 0f, 0f));
+        return true;
     }
 
     static bool TryNumber(string s, out double value) =>

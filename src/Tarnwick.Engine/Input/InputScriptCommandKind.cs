@@ -23,4 +23,7 @@ public enum InputScriptCommandKind
 
     /// <summary>A developer console line for the game to run; <see cref="InputScriptCommand.Action"/> holds its text.</summary>
     Console,
+
+    /// <summary>Text typed in the frame of the line (UTF-8, any script); <see cref="InputScriptCommand.Action"/> holds it.</summary>
+    Type,
 }

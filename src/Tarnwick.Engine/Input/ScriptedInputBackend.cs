@@ -188,6 +188,7 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptCommandKind.Up: ReleaseAction(c.Action); break;
             case InputScriptCommandKind.Quit: IsQuitReached = true; break;
             case InputScriptCommandKind.Console: ConsoleLine?.Invoke(c.Action); break;
+            case InputScriptCommandKind.Type: Type(c.Action); break;
         }
     }
 

@@ -71,25 +71,7 @@ public class BotController : Spawner
     }
 
     /// <summary>Sends back the first bot on the list that is farther from the player than the recycling radius; true when one went.</summary>
-    public bool RecycleOne()
-    {
-        var p = PlayerPosition;
-        for (int i = 0; i < spawnedObjects.Count; i++)
-        {
-            var bot = spawnedObjects[i];
-            if (bot == null || bot.IsDestroyed)
-            {
-                spawnedObjects.RemoveAt(i--);
-                continue;
-            }
-            if (Vector3.DistanceSquared(bot.Transform.Position, p) > spawnDestroyRadiusSquare)
-            {
-                ReturnInPull(bot);
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool RecycleOne() => RecycleFirstBeyond(spawnDestroyRadiusSquare);
 
     /// <summary>Places one bot of that kind at a spot found around the player; nothing when no spot is found this time.</summary>
     public void Spawn(string botName)

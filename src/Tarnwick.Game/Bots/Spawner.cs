@@ -91,6 +91,28 @@ public abstract class Spawner : Engine.Scenes.SceneComponent, IBotSpawner
         spawnedObjects.Clear();
     }
 
+    /// <summary>Sends back the first bot on the list farther from the player than the square root of the given squared
+    /// distance (dropping destroyed ones from the list); true when one went.</summary>
+    protected bool RecycleFirstBeyond(float radiusSquare)
+    {
+        var p = PlayerPosition;
+        for (int i = 0; i < spawnedObjects.Count; i++)
+        {
+            var bot = spawnedObjects[i];
+            if (bot == null || bot.IsDestroyed)
+            {
+                spawnedObjects.RemoveAt(i--);
+                continue;
+            }
+            if (Vector3.DistanceSquared(bot.Transform.Position, p) > radiusSquare)
+            {
+                ReturnInPull(bot);
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// Places one bot of a pool node at a spot: takes it from the pool, lists it, raises <see cref="Spawned"/>, puts it
     /// and its agent on the spot and makes itself the bot's spawner. Null, with a line in the log the first time, when

@@ -45,6 +45,17 @@ public static class PlayerModel
         return (breed, Math.Max(skin, 0), Math.Max(eye, 0));
     }
 
+    /// <summary>Gives the player's animal a new cat model (another breed, or a skin built in), with its hips marked as the first model's are.</summary>
+    public static void Swap(AnimalComponentInfo info, CatBreed breed, int skin, int eye)
+    {
+        var wasUnscaled = info.Animator?.updateMode == AnimatorUpdateMode.UnscaledTime;
+        info.ChangeCharacter(CreateTemplate(breed, skin, eye), Content.Levels.LevelLayers.PLAYER, "");
+        info.ModelTransform?.FindDeep("Hips")?.SceneObject.AddComponent<MarkHips>();
+        // A swap while a menu shows the cat keeps it animating on the menu's clock.
+        if (wasUnscaled && info.Animator != null)
+            info.Animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+    }
+
     /// <summary>A template of the cat ready to play: the model, a quadruped animator and a bite trigger in front of its head.</summary>
     public static SceneObject CreateTemplate(CatBreed breed, int skin, int eye)
     {

@@ -130,6 +130,19 @@ public sealed class ConsoleRegistry
     }
 
     /// <summary>Refuses a command given more arguments than it takes.</summary>
+    /// <summary>Reads an enumeration value by its name, in any letter case; numbers are not accepted.</summary>
+    public static bool TryName<T>(string[] args, int index, string what, out T value, out ConsoleReply refusal) where T : struct, Enum
+    {
+        value = default;
+        refusal = default;
+        if (index < args.Length && !char.IsDigit(args[index][0]) && args[index][0] != '-'
+            && Enum.TryParse(args[index], ignoreCase: true, out value) && Enum.IsDefined(value))
+            return true;
+        refusal = ConsoleReply.Refused(what + " must be one of " + string.Join(", ", Enum.GetNames<T>())
+            + (index < args.Length ? ", not \"" + args[index] + "\"." : "."));
+        return false;
+    }
+
     public static bool TooMany(string[] args, int count, string name, out ConsoleReply refusal)
     {
         refusal = args.Length > count ? ConsoleReply.Refused(name + " takes " + count + " argument" + (count == 1 ? "" : "s") + ".") : default;

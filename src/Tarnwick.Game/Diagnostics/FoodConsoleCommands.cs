@@ -35,7 +35,7 @@ public static class FoodConsoleCommands
 
     static ConsoleReply GiveFood(World world, string[] args)
     {
-        if (ConsoleRegistry.TooMany(args, 2, "give food", out var r) || !TryName(args, 0, "TYPE", out FoodType type, out r)
+        if (ConsoleRegistry.TooMany(args, 2, "give food", out var r) || !ConsoleRegistry.TryName(args, 0, "TYPE", out FoodType type, out r)
             || !ConsoleRegistry.TryInt(args, 1, "N", out int count, out r, 1, FoodResourcesData.MAX_AMOUNT) || !TryResources(out var resources, out r))
             return r;
         var food = resources.foodData.GetFood(type);
@@ -47,7 +47,7 @@ public static class FoodConsoleCommands
 
     static ConsoleReply Cook(World world, string[] args)
     {
-        if (ConsoleRegistry.TooMany(args, 1, "cook", out var r) || !TryName(args, 0, "DISH", out DishType type, out r)
+        if (ConsoleRegistry.TooMany(args, 1, "cook", out var r) || !ConsoleRegistry.TryName(args, 0, "DISH", out DishType type, out r)
             || !TryResources(out var resources, out r))
             return r;
         var dish = resources.dishData.GetDish(type);
@@ -82,19 +82,6 @@ public static class FoodConsoleCommands
                 text.Append(" (have ").Append(Text(food.AmountOf(ingredient.type))).Append(')');
         }
         return text.Length == 0 ? "nothing" : text.ToString();
-    }
-
-    /// <summary>Reads an enumeration value by its name, in any letter case; numbers are not accepted.</summary>
-    static bool TryName<T>(string[] args, int index, string what, out T value, out ConsoleReply refusal) where T : struct, Enum
-    {
-        value = default;
-        refusal = default;
-        if (index < args.Length && !char.IsDigit(args[index][0]) && args[index][0] != '-'
-            && Enum.TryParse(args[index], ignoreCase: true, out value) && Enum.IsDefined(value))
-            return true;
-        refusal = ConsoleReply.Refused(what + " must be one of " + string.Join(", ", Enum.GetNames<T>())
-            + (index < args.Length ? ", not \"" + args[index] + "\"." : "."));
-        return false;
     }
 
     static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -12,6 +12,8 @@ public static class GameConsole
         BotConsoleCommands.Register(console);
         TrafficConsoleCommands.Register(console);
         QuestConsoleCommands.Register(console);
+        FamilyConsoleCommands.Register(console);
+        HomeConsoleCommands.Register(console);
         return console;
     }
 }

@@ -16,5 +16,8 @@ public static class GameReport
         Bots.BotReport.AddTo(world, report);
         Bots.MovingObjects.TrafficReport.AddTo(world, report);
         Quests.QuestReport.AddTo(world, report);
+        Family.FamilyReport.AddTo(world, report);
+        Home.HomeReport.AddTo(report);
+        Customization.CustomizationReport.AddTo(report);
     }
 }

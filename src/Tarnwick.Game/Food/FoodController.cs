@@ -129,7 +129,7 @@ public sealed class FoodController : Singleton<FoodController>
             return false;
         EventHandler.CallDishCooked(dish);
         RefreshAllDishes();
-        PlayerUpgrades()?.CalculatePlayerStats();
+        Skills.PlayerUpgrades.OfPlayer()?.CalculatePlayerStats();
         SoundController.Instance?.Play(COOK_SOUND, 1f, 1f);
         return true;
     }
@@ -174,12 +174,6 @@ public sealed class FoodController : Singleton<FoodController>
             snapToScrollView.VerticalNormalizedPosition = 1f;
     }
 
-    /// <summary>The player's upgrades, found in the parents of the player's live character.</summary>
-    static PlayerUpgrades? PlayerUpgrades()
-    {
-        var player = GameController.instance?.player;
-        return player == null || player.IsDestroyed ? null : player.GetComponentInParent<PlayerUpgrades>();
-    }
 
     Selectable? FirstFocus()
     {

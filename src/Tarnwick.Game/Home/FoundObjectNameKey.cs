@@ -22,4 +22,8 @@ public enum FoundObjectNameKey
     FramedPicture1 = 16,
     FramedPicture2 = 17,
     FramedPicture3 = 18,
+    ToyMouse = 19,
+    BallOfWool = 20,
+    Compass = 21,
+    Seashell = 22,
 }

@@ -17,4 +17,8 @@ public enum ImprovementName
     Piano = 11,
     Slide = 12,
     Sandpit = 13,
+    ScratchingPost = 14,
+    PondBridge = 15,
+    FlowerArch = 16,
+    Hammock = 17,
 }

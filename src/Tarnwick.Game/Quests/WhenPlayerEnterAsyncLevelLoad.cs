@@ -86,8 +86,6 @@ public sealed class WhenPlayerEnterAsyncLevelLoad : SceneComponent
             var quests = GameController.instance?.questController as QuestController;
             if (quests is { HasCurrentQuest: true })
                 quests.ProposeToInterruptQuest(this);
-            else if (!LevelGate.IsOpen(RequiredWorld, sceneName))
-                LevelGate.SayLocked(RequiredWorld, sceneName);
             else
                 Load(sceneName);
         }

@@ -107,6 +107,13 @@ public sealed class PlayerUpgrades : SceneComponent
         subscribedInfo = null;
     }
 
+    /// <summary>The player's upgrades, found from the current level's game controller; null while no game runs.</summary>
+    public static PlayerUpgrades? OfPlayer()
+    {
+        var player = Game.GameController.instance?.player;
+        return player == null || player.IsDestroyed ? null : player.GetComponentInParent<PlayerUpgrades>();
+    }
+
     public void CalculatePlayerStats(string skillWordId) => CalculatePlayerStats();
 
     public void CalculatePlayerStats(StatData.CharacterStats record) => CalculatePlayerStats();
@@ -155,15 +162,6 @@ public sealed class PlayerUpgrades : SceneComponent
         skillData?.AddFreePoints(1);
     }
 
-    static int CountFamily(StatData data)
-    {
-        int count = 0;
-        var list = data.characters;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].charType is CharType.Consort or CharType.Baby)
-                count++;
-        }
-        return count;
-    }
+    // A hand-edited roster may list more mates or babies than the family can hold; only the family in play counts.
+    static int CountFamily(StatData data) => Family.FamilyRoster.CountInPlay(data);
 }

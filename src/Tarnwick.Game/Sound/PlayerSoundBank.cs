@@ -42,5 +42,6 @@ public static class PlayerSoundBank
                 audio.AddClip(Make(name));
         }
         QuestSoundBank.EnsureClips(audio);
+        HomeSoundBank.EnsureClips(audio);
     }
 }

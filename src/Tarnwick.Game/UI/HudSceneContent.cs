@@ -17,6 +17,7 @@ public static class HudSceneContent
         PopupTemplates.AddNodes(pool.PoolLibrary!);
         Content.Bots.BotSceneContent.AddNodes(pool.PoolLibrary!, scene.World);
         Content.Traffic.TrafficTemplates.AddNodes(scene.World, pool.PoolLibrary!);
+        Content.Family.FamilySceneContent.AddNodes(pool.PoolLibrary!);
         scene.CreateObject("PopupController", services).AddComponent<PopupController>();
     }
 

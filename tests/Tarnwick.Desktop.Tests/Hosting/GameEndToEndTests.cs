@@ -72,9 +72,10 @@ public class GameEndToEndTests
 
         var first = Play(folder.Path, xpToAdd: 60);
         Assert.True(first.Code == 0, first.Errors);
-        Assert.Equal(new[] { "Initialization", "GameComponents", "Town" }, first.Report["loadedScenes"]!.AsArray().Select(n => n!.GetValue<string>()));
-        Assert.Equal("Town", first.Report["activeScene"]!.GetValue<string>());
-        Assert.Equal("Town", first.Report["level"]!.GetValue<string>());
+        // A new cat starts at home; the script names it, reads both tutorials and plays on.
+        Assert.Equal(new[] { "Initialization", "GameComponents", "Home" }, first.Report["loadedScenes"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal("Home", first.Report["activeScene"]!.GetValue<string>());
+        Assert.Equal("Home", first.Report["level"]!.GetValue<string>());
         Assert.Equal("Default", first.Report["gameMode"]!.GetValue<string>());
         Assert.Equal(0, first.Report["log"]!["error"]!.GetValue<int>());
         Assert.True(first.Bar.Count >= 4, "the loading bar was seen only " + first.Bar.Count + " times");
@@ -89,7 +90,7 @@ public class GameEndToEndTests
         var second = Play(folder.Path, xpToAdd: 0);
         Assert.True(second.Code == 0, second.Errors);
         Assert.Equal(first.Saved, second.AtQuit);
-        Assert.Equal("Town", second.Report["level"]!.GetValue<string>());
+        Assert.Equal("Home", second.Report["level"]!.GetValue<string>());
     }
 
     [Fact]
@@ -112,15 +113,17 @@ public class GameEndToEndTests
     public void ConsoleSpawnedDog_FoughtWithTheAttackAction_ShowsOneKillAndMoreExperienceInTheReport()
     {
         using var folder = new TestFolder();
-        var script = new System.Text.StringBuilder("1 press UISubmit\n6 console spawn Dog 1\n");
+        // A named cat whose tutorials are read, in the town.
+        var script = new System.Text.StringBuilder("1 press UISubmit\n4 console travel Town\n10 console spawn Dog 1\n");
         // The attack button, pressed about three times a second as a player hammers it.
         for (int i = 0; i < 60; i++)
-            script.Append(FormattableString.Invariant($"{6.5 + i * 0.3:0.0} press Attack\n"));
-        script.Append("26 quit\n");
+            script.Append(FormattableString.Invariant($"{10.5 + i * 0.3:0.0} press Attack\n"));
+        script.Append("30 quit\n");
         File.WriteAllText(folder.File("s.txt"), script.ToString());
         var output = new StringWriter();
+        var hooks = Program.Game with { Install = world => { Program.Game.Install(world); HomeStart.AddTo(world); } };
         int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
-            Program.Game, output, new StringWriter());
+            hooks, output, new StringWriter());
 
         Assert.Equal(0, code);
         Assert.Contains("Spawned 1 Dog", output.ToString());

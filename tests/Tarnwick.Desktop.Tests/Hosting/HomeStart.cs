@@ -8,15 +8,21 @@ namespace Tarnwick.Desktop.Tests.Hosting;
 sealed class HomeStart : IFrameSystem
 {
     readonly World world;
+    readonly int playerLevel;
     bool set;
 
-    HomeStart(World world) => this.world = world;
+    HomeStart(World world, int playerLevel)
+    {
+        this.world = world;
+        this.playerLevel = playerLevel;
+    }
 
     public List<string> Heard { get; } = new();
 
-    public static HomeStart AddTo(World world)
+    /// <summary>Adds it; a player level above 1 is given to the new cat before play (no level-up windows).</summary>
+    public static HomeStart AddTo(World world, int playerLevel = 1)
     {
-        var start = new HomeStart(world);
+        var start = new HomeStart(world, playerLevel);
         world.AddSystem(FrameStage.Update, start);
         return start;
     }
@@ -29,6 +35,8 @@ sealed class HomeStart : IFrameSystem
         GameData.Instance.homeData!.homeTutorialFinished = true;
         GameData.Instance.customiztionData!.showTutorial = false;
         GameData.Instance.customiztionData.firstLaunch = false;
+        if (playerLevel > 1 && GameData.Instance.statData?.GetPlayerStats() is { } cat)
+            cat.level = playerLevel;
         EventHandler.OnShowFoodMenu += shown => Heard.Add("menu " + shown);
         EventHandler.OnDishCooked += dish => Heard.Add("cooked " + dish.type);
     }

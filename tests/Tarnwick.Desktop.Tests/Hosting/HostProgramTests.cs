@@ -130,6 +130,49 @@ public class HostProgramTests
         Assert.Equal(Answers(first.Out), Answers(replay.Out));
     }
 
+    /// <summary>Notes each frame's typed text as the game reads it.</summary>
+    sealed class TypedWatch : Tarnwick.Engine.IFrameSystem
+    {
+        readonly Tarnwick.Engine.World world;
+        public readonly List<string> typed = new();
+
+        public TypedWatch(Tarnwick.Engine.World world) => this.world = world;
+
+        public void RunStage(Tarnwick.Engine.FrameStage stage)
+        {
+            if (world.Input.TypedText.Length > 0)
+                typed.Add(world.Time.FrameCount + ":" + world.Input.TypedText);
+        }
+    }
+
+    [Fact]
+    public void Headless_TypeLines_ReachTheGame_AndARecordTypesThemOnTheSameFrames()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("s.txt"), "0.5 type Мурка # Первая\n1 type  x\n1.5 quit\n", System.Text.Encoding.UTF8);
+        List<string> Play(params string[] args)
+        {
+            TypedWatch? watch = null;
+            var scene = TestScene.Hooks(props: 5, animals: 1);
+            var hooks = scene with
+            {
+                Install = world =>
+                {
+                    scene.Install(world);
+                    watch = new TypedWatch(world);
+                    world.AddSystem(Tarnwick.Engine.FrameStage.Update, watch);
+                },
+            };
+            Assert.Equal(0, HostProgram.Run(args, hooks, new StringWriter(), new StringWriter()));
+            return watch!.typed;
+        }
+
+        var first = Play("--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--record", folder.File("rec.txt"));
+        Assert.Equal(new[] { "30:Мурка # Первая", "60: x" }, first);
+        Assert.Contains("type Мурка # Первая", File.ReadAllText(folder.File("rec.txt")));
+        Assert.Equal(first, Play("--headless", "--data-dir", folder.Path, "--script", folder.File("rec.txt")));
+    }
+
     static string[] Answers(string output) => output.Split('\n').Where(l => l.StartsWith("ran ", StringComparison.Ordinal)).ToArray();
 
     [Fact]

@@ -22,6 +22,7 @@ public class QuestEndToEndTests
         const double EVERY = 0.25;
         readonly World world;
         double next;
+        double quitAt = double.PositiveInfinity;
 
         public QuestCoach(World world) => this.world = world;
 
@@ -35,9 +36,18 @@ public class QuestEndToEndTests
             {
                 Listening = true;
                 EventHandler.OnQuestMenuEnabled += shown => Heard.Add("proposal " + shown);
-                EventHandler.OnShowQuestFinishMenu += shown => Heard.Add("win " + shown);
+                EventHandler.OnShowQuestFinishMenu += shown =>
+                {
+                    Heard.Add("win " + shown);
+                    // The mission is seen through: the run ends a second later, before the home's own dog and rats
+                    // (which the draws place differently as the game grows) can decide how the afternoon ends.
+                    if (!shown)
+                        quitAt = world.Time.UnscaledTime + 1.0;
+                };
                 EventHandler.OnShowLevelUpMenu += shown => Heard.Add("levelup " + shown);
             }
+            if (world.Time.UnscaledTime >= quitAt)
+                world.RequestQuit();
             var controller = QuestLibrary.Controller;
             if (controller?.currentQuest == null || controller.IsWon || world.Time.Time < next)
                 return;
@@ -94,9 +104,10 @@ public class QuestEndToEndTests
         using var folder = new TestFolder();
         var script = new StringBuilder("""
             1 press UISubmit
-            # A new game at home faces the house (+Z): from south of the granny, a short walk ahead reaches her.
-            7 console teleport -2.8 0 -10.4
-            7.2 hold MoveVertical 1.4
+            # A new game at home faces the house (+Z): from south of the granny (between her and the ice-cream stand's
+            # fence), a short walk ahead reaches her.
+            7 console teleport -2.8 0 -8.45
+            7.2 hold MoveVertical 0.8
             # Her proposal pauses the game with the focus on "Accept".
             9.5 press UISubmit
 
@@ -185,37 +196,41 @@ public class QuestEndToEndTests
         // The ways: the town's gate home and back, the boat on the town's pond to the island and the island's boat back.
         // Each arrival puts the cat in front of the way back, facing away: walking backwards takes it through again. The
         // town's gate arrival faces south, so the cat is moved to the north of the pond's boat and walks on into it.
+        // A new game starts at home; the console takes the cat to the town first, and the ways are walked from there.
         const string script = """
             1 press UISubmit
-            7 console teleport -18.5 0.1 -78.6
-            7.2 hold MoveVertical 2
-            16 axis MoveVertical -1 1.5
-            25 console teleport 41.5 0 -4.4
-            25.2 hold MoveVertical 1.4
-            38 axis MoveVertical -1 1.8
-            48 quit
+            4 console travel Town
+            13 console teleport -18.5 0.1 -78.6
+            13.2 hold MoveVertical 2
+            22 axis MoveVertical -1 1.5
+            31 console teleport 41.5 0 -4.4
+            31.2 hold MoveVertical 1.4
+            44 axis MoveVertical -1 1.8
+            54 quit
             """;
         WayWatch? watch = null;
         var (code, errors, report) = Run(folder, script, world =>
         {
+            // The boat to the island sails from level 3.
+            HomeStart.AddTo(world, playerLevel: Content.Quests.LevelPortals.ISLAND_LEVEL);
             watch = new WayWatch(world);
             world.AddSystem(FrameStage.EndOfFrame, watch);
         });
         Assert.True(code == 0, errors);
         Assert.Equal(0, report["log"]!["error"]!.GetValue<int>());
 
-        Assert.Equal(new[] { "Town", "Home", "Town", "Island", "Town" }, watch!.Levels);
-        // The first bar is the new game's; one more for each way taken, each running up to full.
-        Assert.Equal(5, watch.Bars.Count);
+        Assert.Equal(new[] { "Home", "Town", "Home", "Town", "Island", "Town" }, watch!.Levels);
+        // The first bar is the new game's, the second the console's; one more for each way taken, each running up to full.
+        Assert.Equal(6, watch.Bars.Count);
         Assert.All(watch.Bars, bar =>
         {
             Assert.Equal(bar.OrderBy(v => v), bar);
             Assert.Equal(1f, bar[^1]);
         });
         // Each arrival is beside the way back to the level just left.
-        Assert.True(Vector3.Distance(watch.Arrivals[1], new Vector3(-9.9f, 0f, 8.4f)) < 1.5f, "home: " + watch.Arrivals[1]);
-        Assert.True(watch.Arrivals[2].Z > -82f && watch.Arrivals[2].Z < -75f, "town gate: " + watch.Arrivals[2]);
-        Assert.True(watch.Arrivals[3].Z > 45f, "island pier: " + watch.Arrivals[3]);
-        Assert.True(watch.Arrivals[4].X > 40f, "town pond: " + watch.Arrivals[4]);
+        Assert.True(Vector3.Distance(watch.Arrivals[2], new Vector3(-9.9f, 0f, 8.4f)) < 1.5f, "home: " + watch.Arrivals[2]);
+        Assert.True(watch.Arrivals[3].Z > -82f && watch.Arrivals[3].Z < -75f, "town gate: " + watch.Arrivals[3]);
+        Assert.True(watch.Arrivals[4].Z > 45f, "island pier: " + watch.Arrivals[4]);
+        Assert.True(watch.Arrivals[5].X > 40f, "town pond: " + watch.Arrivals[5]);
     }
 }

@@ -9,8 +9,10 @@ public class TrafficEndToEndTests
     static JsonNode RunScript(TestFolder folder, string script, StringWriter output)
     {
         File.WriteAllText(folder.File("s.txt"), script);
+        // A named cat whose tutorials are read: a new game starts at home, and the script travels to the town.
+        var hooks = Program.Game with { Install = world => { Program.Game.Install(world); HomeStart.AddTo(world); } };
         int code = HostProgram.Run(new[] { "--headless", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--report", folder.File("r.json") },
-            Program.Game, output, new StringWriter());
+            hooks, output, new StringWriter());
         Assert.Equal(0, code);
         return JsonNode.Parse(File.ReadAllText(folder.File("r.json")))!;
     }
@@ -20,7 +22,7 @@ public class TrafficEndToEndTests
     {
         using var folder = new TestFolder();
         // The outer lane of the inner ring's south street, where cars come round from the east side.
-        var report = RunScript(folder, "1 press UISubmit\n6 console teleport 0 0.1 20.25\n46 quit\n", new StringWriter());
+        var report = RunScript(folder, "1 press UISubmit\n4 console travel Town\n10 console teleport 0 0.1 20.25\n50 quit\n", new StringWriter());
 
         var traffic = report["traffic"]!;
         int bites = traffic["carBites"]!.GetValue<int>();
@@ -37,13 +39,13 @@ public class TrafficEndToEndTests
     {
         using var folder = new TestFolder();
         var output = new StringWriter();
-        var off = RunScript(folder, "1 press UISubmit\n20 console traffic off\n40 quit\n", output);
+        var off = RunScript(folder, "1 press UISubmit\n4 console travel Town\n24 console traffic off\n44 quit\n", output);
         Assert.Equal(0, off["traffic"]!["cars"]!.GetValue<int>());
         Assert.Equal(0, off["traffic"]!["pedestrians"]!.GetValue<int>());
         Assert.True(off["traffic"]!["switchedOff"]!.GetValue<bool>());
         Assert.Matches("Traffic is off: [1-9][0-9]* taken away.", output.ToString());
 
-        var on = RunScript(folder, "1 press UISubmit\n8 console traffic off\n9 console traffic on\n30 quit\n", new StringWriter());
+        var on = RunScript(folder, "1 press UISubmit\n4 console travel Town\n12 console traffic off\n13 console traffic on\n34 quit\n", new StringWriter());
         Assert.True(on["traffic"]!["pedestrians"]!.GetValue<int>() > 0);
         Assert.False(on["traffic"]!["switchedOff"]!.GetValue<bool>());
     }

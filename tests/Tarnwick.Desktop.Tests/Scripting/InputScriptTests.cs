@@ -20,6 +20,8 @@ public class InputScriptTests
     [InlineData("1 up A B", 1)]
     [InlineData("1.0 jump Action", 1)]
     [InlineData("1 console", 1)]
+    [InlineData("1 type", 1)]
+    [InlineData("1 type ", 1)]
     public void Parse_BadLine_IsKeptWithItsNumber(string text, int line)
     {
         var script = InputScript.Parse(text, new Log());

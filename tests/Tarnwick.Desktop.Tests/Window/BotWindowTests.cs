@@ -35,14 +35,17 @@ public class BotWindowTests
             Install = world =>
             {
                 game.Install(world);
+                // A named cat whose tutorials are read: a new game starts at home, and the script travels to the town.
+                Hosting.HomeStart.AddTo(world);
                 HudScenario.AddTo(world)
+                    .In(Scenes.SceneName.Town)
                     .At(1.0, c => placed = Place(c))
                     .At(1.6, c => c.player!.defence = 1f)
                     .QuitAt(2.4);
                 world.ApplicationQuitting += () => bars.AddRange(SeenBars(world));
             },
         };
-        File.WriteAllText(folder.File("start.txt"), "1 press UISubmit\n");
+        File.WriteAllText(folder.File("start.txt"), "1 press UISubmit\n4 console travel Town\n");
         string shotFile = folder.File("shot.png");
         var args = new[] { "--data-dir", folder.Path, "--script", folder.File("start.txt"), "--seconds", "60", "--screenshot", shotFile, "--width", "1280", "--height", "720", "--seed", "7" };
         var errors = new StringWriter();

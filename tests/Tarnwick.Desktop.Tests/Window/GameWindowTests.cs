@@ -86,7 +86,7 @@ public class GameWindowTests
                 };
             },
         };
-        var args = new List<string> { "--data-dir", folder.Path, "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
+        var args = new List<string> { "--seed", "1", "--data-dir", folder.Path, "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
         args.AddRange(extra);
         var errors = new StringWriter();
         int code = HostProgram.Run(args.ToArray(), hooks, new StringWriter(), errors);
@@ -217,7 +217,8 @@ public class GameWindowTests
     public void FirstLevel_ShowsSkyAboveAndGroundBelow()
     {
         using var folder = new TestFolder();
-        var (shot, drawn) = Shoot(folder, "--script", NewGameScript, "--seconds", "6");
+        // The script plays through the name screen and both tutorials, then quits at home.
+        var (shot, drawn) = Shoot(folder, "--script", NewGameScript, "--seconds", "25");
         var sky = drawn.Sky;
         try
         {

@@ -12,6 +12,7 @@ sealed class HudScenario : IFrameSystem
     readonly List<(double At, Action<GameController> Step)> steps = new();
     double? start;
     int next;
+    Scenes.SceneName? level;
 
     HudScenario(World world) => this.world = world;
 
@@ -31,10 +32,19 @@ sealed class HudScenario : IFrameSystem
 
     public HudScenario QuitAt(double seconds) => At(seconds, _ => world.RequestQuit());
 
+    /// <summary>Counts the steps' seconds from when the player is in this level (a script travels there first).</summary>
+    public HudScenario In(Scenes.SceneName levelToWaitFor)
+    {
+        level = levelToWaitFor;
+        return this;
+    }
+
     public void RunStage(FrameStage stage)
     {
         var controller = GameController.instance;
         if (controller?.player == null || controller.player.IsDestroyed)
+            return;
+        if (level != null && (Scenes.ChooseLevelUIController.ChooseCurrentPlayLevel(world) != level || !world.Scenes.AllLoaded))
             return;
         start ??= world.Time.UnscaledTime;
         while (next < steps.Count && world.Time.UnscaledTime - start.Value >= steps[next].At)

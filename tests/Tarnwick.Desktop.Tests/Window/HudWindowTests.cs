@@ -37,6 +37,8 @@ public class HudWindowTests
             Install = world =>
             {
                 game.Install(world);
+                // A named cat whose tutorials are read, at home.
+                Hosting.HomeStart.AddTo(world);
                 script(HudScenario.AddTo(world));
                 world.ApplicationQuitting += () =>
                 {

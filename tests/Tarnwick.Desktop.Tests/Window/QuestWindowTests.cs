@@ -33,6 +33,7 @@ public class QuestWindowTests
             Install = world =>
             {
                 game.Install(world);
+                Hosting.HomeStart.AddTo(world);
                 world.ApplicationQuitting += () =>
                 {
                     var controller = QuestLibrary.Controller;
@@ -70,14 +71,15 @@ public class QuestWindowTests
         return (Raylib.LoadImage(shotFile), seen);
     }
 
-    // The town's mayor stands on the square a few steps from where a new game starts.
-    const string ToTheMayor = "1 press UISubmit\n7 console teleport -3.6 0.2 -0.4\n";
+    // The town's mayor stands on the square a few steps from where the town's visitors arrive; a new game starts at
+    // home, so the console takes the cat to the town first.
+    const string ToTheMayor = "1 press UISubmit\n4 console travel Town\n11 console teleport -3.6 0.2 -0.4\n";
 
     [Fact]
     public void WalkingIntoTheMayor_ShowsHisProposalWithHisRenderedPortrait()
     {
         using var folder = new TestFolder();
-        var (shot, seen) = Play(folder, "quest-proposal", ToTheMayor, 9.5);
+        var (shot, seen) = Play(folder, "quest-proposal", ToTheMayor, 13.5);
         try
         {
             Assert.True(seen.ProposalOpen, "the proposal did not open");
@@ -104,7 +106,7 @@ public class QuestWindowTests
     public void AnAcceptedMission_ShowsItsPanelUnderTheHealthBar_AndTheArrowBesideTheCat()
     {
         using var folder = new TestFolder();
-        var (shot, seen) = Play(folder, "quest-arrow", ToTheMayor + "8.5 press UISubmit\n9 console teleport 3 0.2 3\n", 11);
+        var (shot, seen) = Play(folder, "quest-arrow", ToTheMayor + "12.5 press UISubmit\n13 console teleport 3 0.2 3\n", 15);
         try
         {
             Assert.False(seen.ProposalOpen);

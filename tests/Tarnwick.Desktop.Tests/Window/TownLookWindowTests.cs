@@ -33,12 +33,14 @@ public class TownLookWindowTests
             Install = world =>
             {
                 game.Install(world);
-                script(world, HudScenario.AddTo(world));
+                // A named cat that has read its tutorials: a new game starts at home and the console takes it to the town.
+                Hosting.HomeStart.AddTo(world);
+                script(world, HudScenario.AddTo(world).In(Scenes.SceneName.Town));
                 world.ApplicationQuitting += () => sky = world.Rendering.Settings.skyColor;
             },
         };
         string scriptFile = folder.File("start.txt");
-        File.WriteAllText(scriptFile, "1 press UISubmit\n");
+        File.WriteAllText(scriptFile, "1 press UISubmit\n4 console travel Town\n");
         string shotFile = folder.File("shot.png");
         var args = new[]
         {

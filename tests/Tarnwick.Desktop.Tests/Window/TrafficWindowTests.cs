@@ -29,26 +29,15 @@ public class TrafficWindowTests
             Install = world =>
             {
                 game.Install(world);
-                world.ApplicationQuitting += () =>
-                {
-                    var cameras = new List<Engine.Rendering.Camera>();
-                    world.FindObjectsOfType(cameras);
-                    var camera = cameras.Single(c => c.Name == "MainCamera");
-                    var moving = new List<MovingObject>();
-                    world.FindObjectsOfType(moving);
-                    foreach (var m in moving)
-                    {
-                        var at = camera.WorldToScreenPoint(m.Transform.Position + new Vector3(0f, 0.8f, 0f));
-                        if (at.Z < 1f || at.Z > 45f || at.X < 0f || at.X > camera.PixelWidth || at.Y < 0f || at.Y > camera.PixelHeight)
-                            continue;
-                        (m is Car ? seen.Cars : seen.People).Add((m.Name, at));
-                    }
-                };
+                // A named cat whose tutorials are read: a new game starts at home, and the script travels to the town.
+                HomeStart.AddTo(world);
+                // Looked for over the last seconds of the run rather than in the last frame only: cars come and go.
+                world.AddSystem(Engine.FrameStage.LateUpdate, new Watch(world, seen));
             },
         };
         // On the pavement by the inner ring's east street, looking north along it.
-        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n5 console teleport 22.8 0.2 12\n15 quit\n");
-        var args = new[] { "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
+        File.WriteAllText(folder.File("s.txt"), "1 press UISubmit\n4 console travel Town\n10 console teleport 22.8 0.2 12\n20 quit\n");
+        var args = new[] { "--seed", "1", "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--screenshot", folder.File("shot.png"), "--width", "1280", "--height", "720" };
         var errors = new StringWriter();
         int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
         Assert.True(code == 0, errors.ToString());
@@ -62,6 +51,34 @@ public class TrafficWindowTests
         finally
         {
             Raylib.UnloadImage(shot);
+        }
+    }
+
+    sealed class Watch(Engine.World world, InView seen) : Engine.IFrameSystem
+    {
+        readonly List<Engine.Rendering.Camera> cameras = new();
+        readonly List<MovingObject> moving = new();
+        readonly HashSet<MovingObject> counted = new();
+
+        public void RunStage(Engine.FrameStage stage)
+        {
+            if (world.Time.UnscaledTime < 14.0 || world.Time.FrameCount % 10 != 0)
+                return;
+            cameras.Clear();
+            world.FindObjectsOfType(cameras);
+            var camera = cameras.SingleOrDefault(c => c.Name == "MainCamera");
+            if (camera == null)
+                return;
+            moving.Clear();
+            world.FindObjectsOfType(moving);
+            foreach (var m in moving)
+            {
+                var at = camera.WorldToScreenPoint(m.Transform.Position + new Vector3(0f, 0.8f, 0f));
+                if (at.Z < 1f || at.Z > 45f || at.X < 0f || at.X > camera.PixelWidth || at.Y < 0f || at.Y > camera.PixelHeight)
+                    continue;
+                if (counted.Add(m))
+                    (m is Car ? seen.Cars : seen.People).Add((m.Name, at));
+            }
         }
     }
 

@@ -55,4 +55,38 @@ public class InputScriptTests
         Assert.Equal(30, quitFrame);
         Assert.True(backend.IsScriptDone);
     }
+
+    [Theory]
+    // The text is the rest of the line after one space: inner and trailing spaces, '#' and any script are typed as they stand.
+    [InlineData("1 type Мурка", "Мурка")]
+    [InlineData("  2.5   type Sir Whiskers  # the second", "Sir Whiskers  # the second")]
+    [InlineData("3 type  x\r", " x")]
+    [InlineData("0 type 小虎", "小虎")]
+    public void TypeLine_KeepsTheRestOfTheLineAsItStands_AndRoundTrips(string line, string typed)
+    {
+        var script = InputScript.Parse(line, new Log());
+        var command = Assert.Single(script.Commands);
+        Assert.Equal(InputScriptCommandKind.Type, command.Kind);
+        Assert.Equal(typed, command.Action);
+        var back = InputScript.Parse(command.ToString(), new Log());
+        Assert.Equal(command, Assert.Single(back.Commands));
+    }
+
+    [Fact]
+    public void PlayedTypeLine_TypesItsTextInOneFrameOnly()
+    {
+        using var t = new TestWorld();
+        var backend = new ScriptedInputBackend();
+        t.World.Input.Backend = backend;
+        backend.Play(InputScript.Parse("0.1 type Барсик\n0.1 type !\n", t.World.Log));
+        var typed = new List<(int Frame, string Text)>();
+        for (int frame = 1; frame <= 10; frame++)
+        {
+            t.Step();
+            if (t.World.Input.TypedText.Length > 0)
+                typed.Add((frame, t.World.Input.TypedText));
+        }
+        // Frame 6 begins at 0.1 s; two lines at one time type one after the other in that frame.
+        Assert.Equal(new[] { (6, "Барсик!") }, typed);
+    }
 }

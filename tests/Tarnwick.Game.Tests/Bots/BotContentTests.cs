@@ -116,11 +116,12 @@ public class BotContentTests
         game.BootToTitle();
         GameData.Instance!.homeData!.homeTutorialFinished = level == SceneName.Home;
         GameData.Instance.customiztionData!.showTutorial = false;
-        if (level == SceneName.Island)
+        GameData.Instance.customiztionData.firstLaunch = false;
+        if (level != SceneName.Home)
         {
             var op = game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
             game.Host.StepUntil(() => op.IsDone);
-            ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
+            ChooseLevelUIController.LoadUsingLoadingPanel(level, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
         }
         else
         {
@@ -156,7 +157,11 @@ public class BotContentTests
         using var game = new GameWorld(folder.Path);
         game.BootToTitle();
         GameData.Instance!.customiztionData!.showTutorial = false;
-        game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
+        GameData.Instance.customiztionData.firstLaunch = false;
+        // A new game starts at home; the town is loaded as a level change loads it.
+        var start = game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
+        game.Host.StepUntil(() => start.IsDone);
+        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Town, SceneName.GameComponents, start.Scene!, SceneName.Menu, null);
         Assert.True(game.Host.StepUntil(() => game.World.Scenes.GetSceneByName("Town") is { IsLoaded: true } && game.World.Scenes.AllLoaded, 1200));
         GameController.instance!.player!.defence = 1f;
         game.Host.StepSeconds(15f);

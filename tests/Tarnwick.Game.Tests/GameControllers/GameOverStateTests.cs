@@ -28,6 +28,9 @@ public class GameOverStateTests
         var game = new GameWorld(folder.Path);
         game.BootToTitle();
         GameData.Instance!.homeData!.homeTutorialFinished = true;
+        // A named cat that has read the tutorial: no first-run window pauses the level.
+        GameData.Instance.customiztionData!.firstLaunch = false;
+        GameData.Instance.customiztionData.showTutorial = false;
         game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
         Assert.True(game.Host.StepUntil(() => Loaded(game).SequenceEqual(new[] { "Initialization", "GameComponents", "Home" }) && game.World.Scenes.AllLoaded, 400),
             string.Join(",", Loaded(game)));

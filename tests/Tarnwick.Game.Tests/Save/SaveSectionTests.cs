@@ -88,7 +88,7 @@ public class SaveSectionTests : IDisposable
         Assert.True(home.improvements[2].bought);
         Assert.Equal(value, home.improvements[2].improveValue);
         Assert.True(home.foundObjects[1].found);
-        Assert.Equal(Home.FoundObjectNameKey.SwimRing, home.foundObjects[1].key);
+        Assert.Equal(Tarnwick.Home.FoundObjectNameKey.SwimRing, home.foundObjects[1].key);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class SaveSectionTests : IDisposable
     {
         var data = GameData.Instance!.customiztionData!;
         Section<CustomizationSaveData>().LoadDefault();
-        Assert.Equal(new[] { true, false, false }, data.animal.Select(a => a.bought));
+        Assert.Equal(data.animal.Select((_, i) => i == 0), data.animal.Select(a => a.bought));
         Assert.All(data.animal, a =>
         {
             Assert.Equal(a.skins.Select((_, i) => i == 0), a.skins.Select(s => s.bought));

@@ -60,14 +60,18 @@ public class LevelLoadingTests
     }
 
     [Theory]
-    // The home is chosen only once its tutorial is finished (the window is set to start from home).
-    [InlineData(false, "Town")]
+    // With the home tutorial finished the window's home entry starts play, otherwise its first entry: both are the home,
+    // where a new cat meets the name screen and the tutorials.
+    [InlineData(false, "Home")]
     [InlineData(true, "Home")]
     public void NewGame_LoadsTheGameplaySceneAndTheLevel_BehindTheLoadingBar(bool homeTutorialFinished, string level)
     {
         using var game = new GameWorld();
         game.BootToTitle();
         GameData.Instance!.homeData!.homeTutorialFinished = homeTutorialFinished;
+        // A named cat that has read the tutorial: a first-run window would hold the game in the menu mode.
+        GameData.Instance.customiztionData!.firstLaunch = false;
+        GameData.Instance.customiztionData.showTutorial = false;
         string? announced = null;
         EventHandler.OnGameSceneLoaded += s => announced = s.ToString();
 
@@ -98,7 +102,7 @@ public class LevelLoadingTests
 
         var op = game.World.Scenes.LoadAdditive("LoadingScreenScene")!;
         game.Host.StepUntil(() => op.IsDone);
-        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Town, SceneName.GameComponents);
+        ChooseLevelUIController.LoadUsingLoadingPanel(SceneName.Island, SceneName.GameComponents, op.Scene!, SceneName.Home, SceneName.GameComponents);
         var panel = game.World.FindObjectOfType<LoadingPanel>()!;
         var bar = new List<float> { panel.BarValue };
         panel.BarChanged += bar.Add;

@@ -255,8 +255,8 @@ public class MenuScreenTests
 
         Assert.True(t.StepUntilPlaying());
         Assert.Equal(saved, File.ReadAllBytes(folder.SaveFile + ".bak"));
-        // A first game: the player at level 1 with nothing, the home not found yet, so play starts in the town.
-        Assert.Equal("Town", ChooseLevelUIController.ChooseCurrentPlayLevel(t.Game.World).ToString());
+        // A first game: the player at level 1 with nothing, starting at home for the name screen and the tutorials.
+        Assert.Equal("Home", ChooseLevelUIController.ChooseCurrentPlayLevel(t.Game.World).ToString());
         Assert.Equal((1, 0), (Player.Level, Player.CurrentXp));
         Assert.Equal(0, GameData.Instance!.resourcesData!.Money);
         Assert.True(GameData.Instance.customiztionData!.firstLaunch);

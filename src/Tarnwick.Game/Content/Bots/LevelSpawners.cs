@@ -52,6 +52,7 @@ public static class LevelSpawners
     public static List<BotController> Build(Scene scene, SceneObject root, string level)
     {
         var made = new List<BotController>();
+        Family.FamilySceneContent.AddConsortSpawner(scene, root.Transform, DEFAULT_RAYCAST_MASK, DEFAULT_ALLOW_MASK);
         var table = scene.World.Resources.LoadAsset<SpawnerTable>(SpawnerTable.PATH);
         if (table == null)
         {

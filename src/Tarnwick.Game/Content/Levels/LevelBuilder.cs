@@ -40,6 +40,16 @@ public sealed class LevelBuilder
         return obj;
     }
 
+    /// <summary>A copy of a template under a parent of the level, at a local place and heading, on the level layer.</summary>
+    public SceneObject Place(SceneObject template, Transform parent, Vector3 localPosition, float yaw, string name)
+    {
+        var obj = scene.World.Instantiate(template, parent, null, null, name);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalRotation = Rotations.FromEuler(new Vector3(0f, yaw, 0f));
+        SetLayer(obj.Transform, LevelLayers.LEVEL);
+        return obj;
+    }
+
     /// <summary>A solid box nobody sees: ground (walkable at its top) or a wall.</summary>
     public BoxCollider Solid(string name, Vector3 center, Vector3 size, int layer, float yaw = 0f)
     {

@@ -13,6 +13,8 @@ public static class ModelLibrary
         var f = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal);
         foreach (var breed in CatBreeds.All)
             f.Add(breed.ModelName, () => breed.CreateModel());
+        foreach (var breed in CatBreeds.All)
+            f.Add(breed.KittenModelName, () => breed.CreateKittenModel());
         f.Add("Dog.Terrier", AnimalModels.Terrier);
         f.Add("Dog.Retriever", AnimalModels.Retriever);
         f.Add("Dog.Dachshund", AnimalModels.Dachshund);

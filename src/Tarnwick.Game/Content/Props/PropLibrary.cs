@@ -55,6 +55,15 @@ public static class PropLibrary
             new("Rock.Sea", PropCategory.Island, IslandProps.SeaRock),
             new("Pier", PropCategory.Island, IslandProps.Pier),
         };
+        foreach (var (name, create) in ImprovementProps.Models)
+            list.Add(new(ImprovementProps.PropName(name), PropCategory.Home, create));
+        list.Add(new("SpotFence", PropCategory.Home, () => ImprovementProps.SpotFence(2.4f, 2.4f)));
+        list.Add(new("Gate.Closed", PropCategory.Home, ImprovementProps.GateClosed));
+        list.Add(new("Gate.Open", PropCategory.Home, ImprovementProps.GateOpen));
+        list.Add(new("DisplayShelf", PropCategory.Home, ImprovementProps.DisplayShelf));
+        list.Add(new("GroomingMirror", PropCategory.Home, ImprovementProps.GroomingMirror));
+        foreach (var key in FoundObjectProps.Modelled)
+            list.Add(new(FoundObjectProps.PropName(key), PropCategory.Home, () => FoundObjectProps.Create(key)));
         foreach (var kind in PickupProps.FoodNames)
             list.Add(new("Food." + kind, PropCategory.Pickup, () => PickupProps.Food(kind)!, Moves: true, Floats: true));
         foreach (var kind in QuestItemProps.Names)

@@ -2,8 +2,10 @@ using System.Numerics;
 using Tarnwick.Content.Levels;
 using Tarnwick.Content.Props;
 using Tarnwick.Engine.Mathematics;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Home;
 using Tarnwick.Quests;
 using Tarnwick.Scenes;
 
@@ -50,5 +52,32 @@ public static class LevelPortals
         portal.sceneName = target;
         portal.backTransform = back.Transform;
         return portal;
+    }
+
+    /// <summary>The player level the boat to the island sails from.</summary>
+    public const int ISLAND_LEVEL = 3;
+
+    /// <summary>
+    /// Keeps a portal shut until the player reaches a level: its volume stays off until then, and a volume of the same
+    /// size says on the message line at which level the way opens. Both switch the moment the level is reached.
+    /// </summary>
+    public static void GateByLevel(LevelDresser d, WhenPlayerEnterAsyncLevelLoad portal, int level)
+    {
+        var volume = portal.SceneObject;
+        var way = volume.GetComponent<BoxCollider>()!;
+        var hint = d.Scene.CreateObject(volume.Name + ".Locked", volume.Transform.Parent);
+        hint.Layer = volume.Layer;
+        hint.Transform.SetPositionAndRotation(volume.Transform.Position, volume.Transform.Rotation);
+        PropBuilder.Box(hint, way.center, way.size, isTrigger: true);
+        var says = hint.AddComponent<LevelGateHint>();
+        says.levelToReach = level;
+        says.key = WhenPlayerEnterAsyncLevelLoad.LOCKED_WORD_ID;
+        var gate = d.Scene.CreateObject(volume.Name + ".Gate", volume.Transform.Parent);
+        gate.AddComponent<EnableCollidersAndObjectsIfPlayerReachedLevel>(g =>
+        {
+            g.levelToReach = level;
+            g.collidersToEnable.Add(way);
+            g.objectsToDisable.Add(hint);
+        });
     }
 }

@@ -20,9 +20,35 @@ public static class PaintPieces
     /// <summary>The item a painted panel of the granny's fence reports.</summary>
     public const string FENCE_PANEL = "FencePanel";
 
+    /// <summary>The key of the run of the home's back fence that the granny's painting mission repaints.</summary>
+    public const string FENCE_KEY = "Home.GrannyFence";
+
+    /// <summary>The segments of the back fence (by their middle's x) that belong to the paintable run, west to east.</summary>
+    public static readonly float[] FenceSegments = { -5f, -3f, -1f, 1f };
+
+    /// <summary>The keyed group the paintable segments of the home's back fence gather under.</summary>
+    public static SceneObject PaintableFence(Transform levelRoot)
+    {
+        var group = levelRoot.SceneObject.Scene!.CreateObject("GrannyFence", levelRoot);
+        group.Layer = LevelLayers.LEVEL;
+        group.AddComponent<QuestComponent_FindObjectWithKey>().key = FENCE_KEY;
+        return group;
+    }
+
+    /// <summary>Moves a back-fence segment into the paintable run when it is one of <see cref="FenceSegments"/>; those keep
+    /// their own renderer (not merged with the level's still geometry) so a coat of paint shows.</summary>
+    public static void Adopt(SceneObject group, SceneObject? segment, float x)
+    {
+        if (segment == null || Array.IndexOf(FenceSegments, x) < 0)
+            return;
+        segment.Transform.SetParent(group.Transform, worldPositionStays: true);
+        foreach (var renderer in segment.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            renderer.isStatic = false;
+    }
+
     public static void Register(ResourceFolder r)
     {
-        r.RegisterTemplate(GRANNY_FENCE, () => Painter("PaintGrannyFence", HomeFence.KEY, "Quest_Granny_3_PaintFence_Button", FENCE_PANEL));
+        r.RegisterTemplate(GRANNY_FENCE, () => Painter("PaintGrannyFence", FENCE_KEY, "Quest_Granny_3_PaintFence_Button", FENCE_PANEL));
         r.RegisterTemplate(SPOT, Spot);
     }
 

@@ -21,8 +21,12 @@ public static class GameComponentsSceneBuilder
         player.AddComponent<WaitUntilAllScenesLoaded>();
         player.AddComponent<PlayerHoldUntilScenesLoaded>();
 
+        Family.FamilySceneContent.EnsureClips(scene.World.Audio);
         PlayerSceneContent.Build(scene, player).skillController = stats;
         Bots.BotSceneContent.BuildGameplay(scene, player);
+        Family.FamilySceneContent.BuildGameplay(scene);
+        HomeGameplayContent.Build(scene);
+        CustomizationSceneContent.Build(scene, player);
 
         // The HUD, popups' per-level hooks and the overlay windows; built last so they find the level's services.
         UI.HudSceneContent.BuildGameplay(scene, player);

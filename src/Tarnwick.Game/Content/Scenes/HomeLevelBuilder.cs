@@ -38,10 +38,10 @@ public static class HomeLevelBuilder
         Garden(level, layout);
         Surroundings(level, layout);
         HomeKitchen.Build(level);
+        HomeImprovements.Build(scene, level);
         LevelPickups.PlaceHome(level);
         Quests.QuestGiverBuilder.Place(level, scene, "Granny", new Vector3(-2.8f, 0f, -7.5f), 200f);
         Quests.QuestGiverBuilder.Place(level, scene, "Rufus", new Vector3(10.5f, 0f, 8.5f), 60f);
-        HomeFence.Build(level, scene);
 
         var nav = root.AddComponent<NavigationSurface>();
         nav.groundMask = 1 << LevelLayers.GROUND;
@@ -51,6 +51,7 @@ public static class HomeLevelBuilder
         entry.Transform.SetPositionAndRotation(layout.EntryPoint, Rotations.FromEuler(new Vector3(0f, layout.EntryYaw, 0f)));
         entry.AddComponent<SceneInitialPlayerPosition>();
         Bots.LevelSpawners.Home(scene, root, layout);
+        Family.FamilySceneContent.AddHomeSlots(scene, root.Transform, layout);
     }
 
     static void Sky(Scene scene)
@@ -112,10 +113,11 @@ public static class HomeLevelBuilder
     static void Fence(LevelBuilder level, in HomeLayout layout)
     {
         float w = layout.YardHalfWidth, z0 = layout.YardMinZ, z1 = layout.YardMaxZ;
+        var paintable = Quests.PaintPieces.PaintableFence(level.Root);
         for (float x = -w + FENCE_SEGMENT * 0.5f; x < w; x += FENCE_SEGMENT)
         {
             level.Prop("Fence", x, z0, 0f);
-            level.Prop("Fence", x, z1, 180f);
+            Quests.PaintPieces.Adopt(paintable, level.Prop("Fence", x, z1, 180f), x);
         }
         for (float z = z0 + FENCE_SEGMENT * 0.5f; z < z1; z += FENCE_SEGMENT)
         {

@@ -46,6 +46,7 @@ public static class IslandSceneBuilder
         Pier(d, taken);
         Beach(d, taken);
         LevelPickups.PlaceIsland(d);
+        LevelChests.PlaceIsland(d);
         d.EntryPoint(EntryPosition, 0f);
         Traffic.IslandTraffic.Build(d);
         d.AddNavigation();

@@ -138,7 +138,8 @@ public static class MenuSceneBuilder
         var chooser = window.AddComponent<ChooseLevelUIController>();
         chooser.contentParent = content.Transform;
         chooser.startFromHome = true;
-        chooser.levelEntryTemplates.Add(Entry("LevelEntry", SceneName.Town, 0));
+        // A new cat starts at home, where the name screen, the first-run tutorial and the home's own tutorial meet it.
+        chooser.levelEntryTemplates.Add(Entry("LevelEntry", SceneName.Home, 0));
         chooser.homeLevelEntryTemplate = Entry("HomeLevelEntry", SceneName.Home, 0);
         return window;
     }

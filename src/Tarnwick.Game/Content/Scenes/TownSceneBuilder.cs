@@ -57,6 +57,7 @@ public static class TownSceneBuilder
         TownBlocks.Pickups(d);
         LevelPickups.PlaceTown(d);
         Portals(d);
+        LevelChests.PlaceTown(d);
         d.EntryPoint(EntryPosition, 0f);
         Traffic.TownTraffic.Build(d);
         d.AddNavigation();
@@ -72,8 +73,9 @@ public static class TownSceneBuilder
         var gate = d.Place("Portal", new Vector3(RoadLine(0), 0f, -EDGE + 6f), 0f, "Portals", name: "Portal.ToHome");
         Quests.LevelPortals.Gate(gate, Tarnwick.Scenes.SceneName.Home);
         var pond = PondCentre;
-        Quests.LevelPortals.Boat(d, C.Blue, pond + new Vector3(2.2f, 0.08f, 0f), 0f, pond + new Vector3(4.5f, 0.75f, -0.5f),
+        var island = Quests.LevelPortals.Boat(d, C.Blue, pond + new Vector3(2.2f, 0.08f, 0f), 0f, pond + new Vector3(4.5f, 0.75f, -0.5f),
             new Vector3(2.4f, 1.5f, 3.4f), 0f, pond + new Vector3(6.6f, 0f, -0.5f), -90f, Tarnwick.Scenes.SceneName.Island);
+        Quests.LevelPortals.GateByLevel(d, island, Quests.LevelPortals.ISLAND_LEVEL);
     }
 
     /// <summary>The inside of a block (x, z), from pavement edge to pavement edge, or to the fence at the town's edge.</summary>

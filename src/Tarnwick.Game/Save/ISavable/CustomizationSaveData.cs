@@ -33,6 +33,9 @@ public sealed class CustomizationSaveData : SaveSection
 
     public List<SaveAnimal> animals = new();
 
+    // Breed records past the data's list (a file from a version with more breeds), written back as they were.
+    readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
+
     public override string Name => "customization";
 
     public override ObjectSave Save()
@@ -60,6 +63,8 @@ public sealed class CustomizationSaveData : SaveSection
             animals.Add(saved);
             values[ANIMAL_PREFIX + SaveValues.Int(i)] = SaveValues.Json(saved);
         }
+        foreach (var (key, value) in kept)
+            values.TryAdd(key, value);
         values[KEY_SKIN_CURRENT] = SaveValues.Int(data.skinCurrentIndex);
         values[KEY_ANIMAL_CURRENT] = SaveValues.Int(data.animalCurrentIndex);
         values[KEY_EYE_CURRENT] = SaveValues.Int(data.eyeCurrentIndex);
@@ -107,11 +112,28 @@ public sealed class CustomizationSaveData : SaveSection
             data.animalCurrentIndex = animal;
         if (reader.TryGetInt(KEY_EYE_CURRENT, out int eye))
             data.eyeCurrentIndex = eye;
+        foreach (var change in data.SanitizeCurrentChoice())
+            Log.Warning("Save section " + Name + ": " + change + ".");
+        KeepUnknownBreeds(gameSave, data.animal.Length);
+    }
+
+    void KeepUnknownBreeds(ObjectSave gameSave, int breeds)
+    {
+        kept.Clear();
+        foreach (var (key, value) in gameSave.objectData)
+        {
+            if (!key.StartsWith(ANIMAL_PREFIX, StringComparison.Ordinal) || !SaveValues.TryParseInt(key[ANIMAL_PREFIX.Length..], out int i)
+                || (i >= 0 && i < breeds && key == ANIMAL_PREFIX + SaveValues.Int(i)))
+                continue;
+            kept[key] = value;
+            Log.Warning("Save section " + Name + ": " + key + " names no breed of this game; it is kept in the file as it was.");
+        }
     }
 
     public override void LoadDefault()
     {
         var data = GameData.customiztionData!;
+        kept.Clear();
         data.firstLaunch = true;
         data.showTutorial = true;
         data.cameraIndex = 0;

@@ -3,7 +3,11 @@ using Tarnwick.Home;
 namespace Tarnwick.Save;
 
 /// <summary>Section "home": the home tutorial flag, each improvement by name and each found object by position.</summary>
-/// <remarks>Only "bought" and "found" are read back; the other members are written for completeness.</remarks>
+/// <remarks>
+/// Only "bought" and "found" are read back; the other members are written for completeness. Records that name no
+/// improvement of the home's data, or a found-object position past its list (a file from another version, or edited
+/// by hand), buy and find nothing: they are logged, kept as they were and written back, so nothing in the file is lost.
+/// </remarks>
 public sealed class HomeSaveData : SaveSection
 {
     public const string KEY_HOME_TUTOR = "Key_Home_Tutor";
@@ -27,7 +31,12 @@ public sealed class HomeSaveData : SaveSection
         public bool found;
     }
 
+    readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
+
     public override string Name => "home";
+
+    /// <summary>The stored records the data has no place for, written back as they were.</summary>
+    public IReadOnlyDictionary<string, string> KeptRecords => kept;
 
     public override ObjectSave Save()
     {
@@ -47,6 +56,8 @@ public sealed class HomeSaveData : SaveSection
             record.objectData[FOUND_OBJECT_PREFIX + SaveValues.Int(i)] =
                 SaveValues.Json(new FoundObjectRecord { key = (int)obj.key, found = obj.found });
         }
+        foreach (var (key, value) in kept)
+            record.objectData.TryAdd(key, value);
         return record;
     }
 
@@ -66,11 +77,41 @@ public sealed class HomeSaveData : SaveSection
             if (reader.TryGetJson<FoundObjectRecord>(FOUND_OBJECT_PREFIX + SaveValues.Int(i), out var stored) && stored != null)
                 home.foundObjects[i].found = stored.found;
         }
+        KeepUnknown(gameSave, home);
     }
+
+    void KeepUnknown(ObjectSave gameSave, HomeData home)
+    {
+        kept.Clear();
+        foreach (var (key, value) in gameSave.objectData)
+        {
+            bool unknown = key.StartsWith(IMPROVEMENT_PREFIX, StringComparison.Ordinal) && !IsImprovementKey(home, key)
+                || key.StartsWith(FOUND_OBJECT_PREFIX, StringComparison.Ordinal) && !IsFoundObjectKey(home, key);
+            if (!unknown)
+                continue;
+            kept[key] = value;
+            Log.Warning("Save section " + Name + ": " + key + " names nothing in this home; it buys and finds nothing and is kept in the file as it was.");
+        }
+    }
+
+    static bool IsImprovementKey(HomeData home, string key)
+    {
+        foreach (var imp in home.improvements)
+        {
+            if (key.Length == IMPROVEMENT_PREFIX.Length + imp.name.ToString().Length && key.EndsWith(imp.name.ToString(), StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    static bool IsFoundObjectKey(HomeData home, string key) =>
+        SaveValues.TryParseInt(key[FOUND_OBJECT_PREFIX.Length..], out int i) && i >= 0 && i < home.foundObjects.Length
+        && key == FOUND_OBJECT_PREFIX + SaveValues.Int(i);
 
     public override void LoadDefault()
     {
         var home = GameData.homeData!;
+        kept.Clear();
         home.homeTutorialFinished = false;
         foreach (var imp in home.improvements)
             imp.bought = false;

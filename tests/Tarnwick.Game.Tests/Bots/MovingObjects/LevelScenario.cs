@@ -18,17 +18,13 @@ public sealed class LevelScenario : IDisposable
         Game.World.Input.Backend = Input;
         Game.BootToTitle();
         GameData.Instance!.customiztionData!.showTutorial = false;
+        // A cat that has been named: the first-launch screen would pause the level.
+        GameData.Instance.customiztionData.firstLaunch = false;
         string name = SceneNames.Of(level);
-        if (level == SceneName.Town)
-        {
-            Game.World.FindObjectOfType<MenuScreen>()!.Press(MenuScreen.NEW_GAME_BUTTON);
-        }
-        else
-        {
-            var op = Game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
-            Assert.True(Game.Host.StepUntil(() => op.IsDone));
-            ChooseLevelUIController.LoadUsingLoadingPanel(level, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
-        }
+        // A new game starts at home, so each level is loaded as a level change would load it.
+        var op = Game.World.Scenes.LoadAdditive(SceneNames.Of(SceneName.LoadingScreenScene))!;
+        Assert.True(Game.Host.StepUntil(() => op.IsDone));
+        ChooseLevelUIController.LoadUsingLoadingPanel(level, SceneName.GameComponents, op.Scene!, SceneName.Menu, null);
         Assert.True(Game.Host.StepUntil(() => Game.World.Scenes.GetSceneByName(name) is { IsLoaded: true }
             && Game.World.FindObjectOfType<LoadingPanel>() == null && Game.World.Scenes.AllLoaded, 900));
         Game.Step(5);
