@@ -35,7 +35,7 @@ public static class FollowPieces
         foreach (var rival in QuestAnimals.All(world))
         {
             var info = rival;
-            r.RegisterTemplate(GUIDE + info.name, () => Guide(world, info));
+            r.RegisterTemplate(GUIDE + info.id, () => Guide(world, info));
         }
         foreach (var giver in QuestGiverNames(world))
         {
@@ -63,7 +63,7 @@ public static class FollowPieces
 
     static SceneObject Guide(World world, QuestRival rival)
     {
-        var guide = QuestAnimals.Create(world, rival, "Guide." + rival.name) ?? new SceneObject("Guide." + rival.name);
+        var guide = QuestAnimals.Create(world, rival, "Guide." + rival.id) ?? new SceneObject("Guide." + rival.id);
         var follow = guide.AddComponent<QuestComponent_FollowContestant>();
         follow.agent = guide.GetComponent<Engine.Navigation.NavigationAgent>();
         return guide;

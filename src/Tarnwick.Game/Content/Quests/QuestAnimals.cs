@@ -26,8 +26,8 @@ public static class QuestAnimals
         var model = ModelLibrary.Create(rival.model);
         if (model == null)
         {
-            world.Log.Once(Engine.Storage.LogSeverity.Warning, "quest-animal:" + rival.name,
-                "The mission animal " + rival.name + " wears the model \"" + rival.model + "\", which the model library does not have; it is left out.");
+            world.Log.Once(Engine.Storage.LogSeverity.Warning, "quest-animal:" + rival.id,
+                "The mission animal " + rival.id + " wears the model \"" + rival.model + "\", which the model library does not have; it is left out.");
             return null;
         }
         var root = new SceneObject(name) { Layer = LevelLayers.BOTS };

@@ -38,7 +38,7 @@ public static class RacePieces
         foreach (var rival in QuestAnimals.All(world))
         {
             var info = rival;
-            r.RegisterTemplate(RIVAL + info.name, () => Rival(world, info));
+            r.RegisterTemplate(RIVAL + info.id, () => Rival(world, info));
         }
     }
 
@@ -101,7 +101,7 @@ public static class RacePieces
 
     static SceneObject Rival(World world, QuestRival info)
     {
-        var rival = QuestAnimals.Create(world, info, "Rival." + info.name) ?? new SceneObject("Rival." + info.name);
+        var rival = QuestAnimals.Create(world, info, "Rival." + info.id) ?? new SceneObject("Rival." + info.id);
         var runner = rival.AddComponent<QuestComponent_RaceContestant>();
         runner.agent = rival.GetComponent<Engine.Navigation.NavigationAgent>();
         return rival;

@@ -7,7 +7,7 @@ namespace Tarnwick.Data.Quests;
 public sealed class QuestRival
 {
     /// <summary>The name its templates are registered under ("QuestPieces/Race.Rival.&lt;name&gt;", "QuestPieces/Follow.Guide.&lt;name&gt;").</summary>
-    public string name = "";
+    public string id = "";
 
     /// <summary>A model library name ("Dog.Terrier", "Cat.Siamese").</summary>
     public string model = "";
