@@ -89,7 +89,8 @@ public static class FirePieces
         QuestPieces.Volume(point, new Vector3(REACH * 2f, 1.6f, REACH * 2f));
         var reached = point.AddComponent<QuestComponent_PointReached>();
         reached.pointName = FIRE_OUT;
-        reached.delay = QuestComponent_PutOutFire.BURN_OUT_SECONDS;
+        // A moment after the flames are gone, so the player sees the fire out before the mission ends.
+        reached.delay = QuestComponent_PutOutFire.BURN_OUT_SECONDS + 0.6f;
         return root;
     }
 

@@ -55,6 +55,7 @@ public sealed class QuestComponent_PutOutFire : SceneComponent
     {
         ropes.FindShoulders();
         waterUsed = false;
+        waterEffect?.SetActive(false);
         var parent = Transform.Parent ?? Transform;
         point = parent.SceneObject.GetComponentInChildren<QuestComponent_PointReached>(includeInactive: true);
         if (point == null)
@@ -71,7 +72,6 @@ public sealed class QuestComponent_PutOutFire : SceneComponent
             var flames = fire.GetComponentInChildren<ParticleSystem>();
             fireEmission = flames?.emissionRate ?? 0f;
         }
-        waterEffect?.SetActive(false);
     }
 
     void OnPlayerInPlace()
