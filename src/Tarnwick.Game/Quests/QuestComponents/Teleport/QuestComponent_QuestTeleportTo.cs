@@ -10,7 +10,8 @@ namespace Tarnwick.Quests;
 /// <remarks>
 /// It hears the level's win after the quest controller (which subscribed first), so the win window is already open when the
 /// player is brought back; being brought back into its own volume does not send the player off again. Without a place set
-/// it takes the object named <see cref="ARRIVAL_NAME"/> within its piece.
+/// it takes the object named <see cref="ARRIVAL_NAME"/> within its piece. A mission that ends any other way (abandoned, lost)
+/// while the player is over there brings the player back too, so nobody is left standing on ground that has gone.
 /// </remarks>
 public sealed class QuestComponent_QuestTeleportTo : SceneComponent, IArrowTarget
 {
@@ -24,6 +25,10 @@ public sealed class QuestComponent_QuestTeleportTo : SceneComponent, IArrowTarge
     readonly Action onWin;
     GameController? listening;
     bool broughtBack;
+    bool sentAway;
+
+    /// <summary>True while the player is over there and not yet brought back.</summary>
+    public bool IsAway => sentAway && !broughtBack;
 
     public QuestComponent_QuestTeleportTo() => onWin = TeleportBack;
 
@@ -67,12 +72,22 @@ public sealed class QuestComponent_QuestTeleportTo : SceneComponent, IArrowTarge
 
     protected override void OnTriggerExit(Collider other) => presence.Exit(other);
 
-    public void TeleportationTo(Transform place) => QuestPlayer.Place(place.Position, place.Rotation);
+    public void TeleportationTo(Transform place)
+    {
+        sentAway = true;
+        QuestPlayer.Place(place.Position, place.Rotation);
+    }
 
     /// <summary>Brings the player back to this way in.</summary>
     public void TeleportBack()
     {
         broughtBack = true;
         QuestPlayer.Place(Transform.Position, Transform.Rotation);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsAway)
+            TeleportBack();
     }
 }
