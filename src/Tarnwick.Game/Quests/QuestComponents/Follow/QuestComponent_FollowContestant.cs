@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Quests;
 
@@ -64,8 +65,22 @@ public sealed class QuestComponent_FollowContestant : SceneComponent, IArrowTarg
 
     public void SetDestination(Transform point)
     {
-        if (agent != null && point != null)
-            agent.SetDestination(point.Position);
+        if (agent != null && point != null && agent.IsActiveAndEnabled && !agent.SetDestination(point.Position))
+            QuestLog.Once(this, LogSeverity.Warning, "guide-way:" + Name + ":" + currentPointIndex,
+                "the guide " + Name + " finds no way to point " + currentPointIndex + "; it waits where it is.");
+    }
+
+    /// <summary>Near the point it walks to: on a path that is nearly walked, or standing by it (an agent without a path
+    /// reports no distance left, which must not count as arriving).</summary>
+    bool NearPoint()
+    {
+        if (agent!.HasPath && agent.RemainingDistance < POINT_REACHED)
+            return true;
+        if (currentPointIndex >= points.Length || points[currentPointIndex] == null)
+            return false;
+        var to = points[currentPointIndex].Position - Transform.Position;
+        to.Y = 0f;
+        return to.LengthSquared() < POINT_REACHED * POINT_REACHED;
     }
 
     protected override void OnPhysicsStep()
@@ -88,7 +103,7 @@ public sealed class QuestComponent_FollowContestant : SceneComponent, IArrowTarg
     {
         timeDelay += Time.DeltaTime;
         bool agentOn = agent != null && agent.IsActiveAndEnabled;
-        if (started && agentOn && agent!.RemainingDistance < POINT_REACHED && !finished && timeDelay > NEXT_POINT_DELAY && lastFrameAgentEnabled)
+        if (started && agentOn && !finished && NearPoint() && timeDelay > NEXT_POINT_DELAY && lastFrameAgentEnabled)
         {
             timeDelay = 0f;
             currentPointIndex++;

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Locomotion;
 using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Quests;
 
@@ -59,14 +60,29 @@ public sealed class QuestComponent_RaceContestant : SceneComponent
             return;
         var at = point.Transform.Position;
         animalControl?.SetAiTarget(at, 1f);
-        agent?.SetDestination(at);
+        if (agent != null && agent.IsActiveAndEnabled && !agent.SetDestination(at))
+            QuestLog.Once(this, LogSeverity.Warning, "rival-way:" + Name + ":" + currentPointIndex,
+                "the rival " + Name + " finds no way to checkpoint " + currentPointIndex + "; it waits where it is.");
+    }
+
+    /// <summary>Near the checkpoint it runs to: on a path that is nearly run, or standing by it. An agent without a path reports
+    /// no distance left, which must not count as arriving.</summary>
+    bool NearPoint()
+    {
+        if (agent!.HasPath && agent.RemainingDistance < distanceToPointToChangeToTheNext)
+            return true;
+        if (currentPointIndex >= points.Length || points[currentPointIndex] == null)
+            return false;
+        var to = points[currentPointIndex].Transform.Position - Transform.Position;
+        to.Y = 0f;
+        return to.LengthSquared() < distanceToPointToChangeToTheNext * distanceToPointToChangeToTheNext;
     }
 
     protected override void OnUpdate()
     {
         timeDelay += Time.DeltaTime;
         bool agentOn = agent != null && agent.IsActiveAndEnabled;
-        if (started && agentOn && agent!.RemainingDistance < distanceToPointToChangeToTheNext && !finished
+        if (started && agentOn && !finished && NearPoint()
             && timeDelay > NEXT_POINT_DELAY && lastFrameAgentEnabled && points.Length > 0)
         {
             timeDelay = 0f;
