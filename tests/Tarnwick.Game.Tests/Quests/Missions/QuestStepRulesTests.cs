@@ -221,6 +221,35 @@ public sealed class QuestStepRulesTests : IClassFixture<QuestStepRulesTests.Yard
     }
 
     [Fact]
+    public void ANewCharacterDuringTheCountdown_GoesOnTheStartLine_HeldUntilTheThreeSecondsAreOver()
+    {
+        m.Start("Rufus_4_GardenRace", Field);
+        m.Step(2);
+        var course = m.Spawned<QuestComponent_RaceQuest>().Single();
+        var line = m.CatAt;
+        m.StepSeconds(1f);
+        var info = GameController.instance!.playerInfo!;
+        PlayerModel.Swap(info, Tarnwick.Content.Models.CatBreeds.All[^1], 0, 0);
+        m.Step(2);
+        Assert.NotSame(info.ModelTransform, null);
+        Assert.True(Vector3.Distance(line, m.CatAt) < 0.3f);
+        Assert.True(course.IsHoldingPlayer);
+        for (int i = 0; i < 60; i++)
+        {
+            m.Steer(m.Cat.Forward);
+            m.Step();
+        }
+        m.Stop();
+        Assert.True(Vector3.Distance(line, m.CatAt) < 0.3f, "the new character left the line during the countdown");
+        m.StepSeconds(1.2f);
+        Assert.False(course.IsHoldingPlayer);
+        m.RunTo(course.points[0].Transform.Position, 1f, 2f);
+        Assert.True(Vector3.Distance(line, m.CatAt) > 2f, "the new character cannot run after the countdown");
+        m.Controller.LoseQuest();
+        m.Step(2);
+    }
+
+    [Fact]
     public void ARivalWithNoWayToItsCheckpoint_WaitsRatherThanWinning()
     {
         var quest = new QuestRace { id = 9902, shortDescription = "Quest_Surfer_1_Race_ShortDescription", loseMessage = "Quest_Surfer_1_Race_LoseMessage" };

@@ -105,8 +105,18 @@ public class QuestComponent_RaceQuest : SceneComponent
         return info.ModelTransform;
     }
 
-    /// <summary>A new character during the countdown goes on the start line too, its input off until the countdown is over.</summary>
-    public void IfCharChangedResetPlayerSetup() => SetupPlayerAtStart();
+    /// <summary>A new character during the countdown goes on the start line too, its input off until the countdown is over; the
+    /// one it replaced gets its input back, should it stay in play.</summary>
+    public void IfCharChangedResetPlayerSetup()
+    {
+        var now = GameController.instance?.playerInfo;
+        if (now != null && now != playerInfo)
+        {
+            ReleasePlayer();
+            playerInfo = now;
+        }
+        SetupPlayerAtStart();
+    }
 
     IEnumerator GiveInputBack()
     {
