@@ -28,6 +28,9 @@ public class QuestComponent_RaceQuest : SceneComponent
     public const string START_WORD_ID = "startRace";
 
     public Text? countdownText;
+
+    /// <summary>Optional: a copy of the countdown drawn under it (its shadow), kept showing the same thing at the same size.</summary>
+    public Text? countdownShadow;
     public Transform? playerStartPos;
     public QuestComponent_RacePoint[] points = Array.Empty<QuestComponent_RacePoint>();
     public Transform[] contestantPos = Array.Empty<Transform>();
@@ -154,22 +157,33 @@ public class QuestComponent_RaceQuest : SceneComponent
     {
         text.SceneObject.SetActive(true);
         text.Transform.LocalScale = Vector3.Zero;
+        countdownShadow?.SceneObject.SetActive(true);
         for (int i = 3; i >= 0; i--)
         {
             SoundController.Instance?.Play(BEEP, 0.8f, i == 0 ? 1.2f : 1f);
             text.Value = i == 0 ? RequiredWorld.Localization.GetText(START_WORD_ID) : Digits[i];
+            if (countdownShadow != null)
+                countdownShadow.Value = text.Value;
             float grown = 0f;
             while (grown < GROW_SECONDS)
             {
-                text.Transform.LocalScale = new Vector3(Ease(grown / GROW_SECONDS));
+                Scale(text, Ease(grown / GROW_SECONDS));
                 yield return null;
                 grown += Time.DeltaTime;
             }
-            text.Transform.LocalScale = Vector3.One;
+            Scale(text, 1f);
             if (i > 0)
                 yield return pause;
         }
         text.SceneObject.SetActive(false);
+        countdownShadow?.SceneObject.SetActive(false);
+    }
+
+    void Scale(Text text, float scale)
+    {
+        text.Transform.LocalScale = new Vector3(scale);
+        if (countdownShadow != null)
+            countdownShadow.Transform.LocalScale = new Vector3(scale);
     }
 
     static readonly string[] Digits = { "", "1", "2", "3" };
