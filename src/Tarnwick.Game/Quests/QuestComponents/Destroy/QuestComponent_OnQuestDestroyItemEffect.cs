@@ -8,38 +8,13 @@ namespace Tarnwick.Quests;
 
 /// <summary>A smashed thing that breaks up where it stands: its effect appears, the thing shrinks away in 0.5 s and is
 /// switched off after <see cref="disableTime"/> seconds.</summary>
-public sealed class QuestComponent_OnQuestDestroyItemEffect : SceneComponent
+public sealed class QuestComponent_OnQuestDestroyItemEffect : QuestDestroyCompanion
 {
-    public const float SHRINK_SECONDS = 0.5f;
+    public QuestComponent_OnQuestDestroyItemEffect() : base(0.55f) { }
 
-    public SceneObject? effect;
-    public Vector3 effectOffset;
-    public bool useLocalRotationAndPosition;
-    public float disableTime = 0.55f;
-
-    readonly Action<Collider> onDisposed;
-    QuestComponent_QuestDestroyItem? item;
-
-    public QuestComponent_OnQuestDestroyItemEffect() => onDisposed = Dispose;
-
-    protected override void OnCreate()
+    protected override void Smashed(Collider destroyer)
     {
-        item = GetComponent<QuestComponent_QuestDestroyItem>();
-        if (item != null)
-            item.CanBeDisposed += onDisposed;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (item != null)
-            item.CanBeDisposed -= onDisposed;
-        item = null;
-        World?.Tweens.Kill(Transform);
-    }
-
-    void Dispose(Collider destroyer)
-    {
-        DestroyEffect.Spawn(this, effect, effectOffset, useLocalRotationAndPosition);
+        SpawnEffect();
         RequiredWorld.Tweens.ScaleTo(Transform, Vector3.Zero, SHRINK_SECONDS).SetTarget(Transform);
         StartRoutine(SwitchOffLater());
     }

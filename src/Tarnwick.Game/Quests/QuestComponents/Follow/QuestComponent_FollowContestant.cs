@@ -70,18 +70,8 @@ public sealed class QuestComponent_FollowContestant : SceneComponent, IArrowTarg
                 "the guide " + Name + " finds no way to point " + currentPointIndex + "; it waits where it is.");
     }
 
-    /// <summary>Near the point it walks to: on a path that is nearly walked, or standing by it (an agent without a path
-    /// reports no distance left, which must not count as arriving).</summary>
-    bool NearPoint()
-    {
-        if (agent!.HasPath && agent.RemainingDistance < POINT_REACHED)
-            return true;
-        if (currentPointIndex >= points.Length || points[currentPointIndex] == null)
-            return false;
-        var to = points[currentPointIndex].Position - Transform.Position;
-        to.Y = 0f;
-        return to.LengthSquared() < POINT_REACHED * POINT_REACHED;
-    }
+    bool NearPoint() => currentPointIndex < points.Length && points[currentPointIndex] != null
+        && AgentArrival.IsNear(agent!, points[currentPointIndex].Position, POINT_REACHED);
 
     protected override void OnPhysicsStep()
     {

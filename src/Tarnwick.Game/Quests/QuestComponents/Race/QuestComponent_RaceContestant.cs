@@ -65,18 +65,8 @@ public sealed class QuestComponent_RaceContestant : SceneComponent
                 "the rival " + Name + " finds no way to checkpoint " + currentPointIndex + "; it waits where it is.");
     }
 
-    /// <summary>Near the checkpoint it runs to: on a path that is nearly run, or standing by it. An agent without a path reports
-    /// no distance left, which must not count as arriving.</summary>
-    bool NearPoint()
-    {
-        if (agent!.HasPath && agent.RemainingDistance < distanceToPointToChangeToTheNext)
-            return true;
-        if (currentPointIndex >= points.Length || points[currentPointIndex] == null)
-            return false;
-        var to = points[currentPointIndex].Transform.Position - Transform.Position;
-        to.Y = 0f;
-        return to.LengthSquared() < distanceToPointToChangeToTheNext * distanceToPointToChangeToTheNext;
-    }
+    bool NearPoint() => currentPointIndex < points.Length && points[currentPointIndex] != null
+        && AgentArrival.IsNear(agent!, points[currentPointIndex].Transform.Position, distanceToPointToChangeToTheNext);
 
     protected override void OnUpdate()
     {
