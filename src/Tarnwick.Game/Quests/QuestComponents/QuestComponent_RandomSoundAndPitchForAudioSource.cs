@@ -21,7 +21,8 @@ public sealed class QuestComponent_RandomSoundAndPitchForAudioSource : SceneComp
     /// <summary>Clips played so far.</summary>
     public int Played { get; private set; }
 
-    protected override void OnCreate()
+    /// <summary>Starts before its first frame: a routine cannot run on an object that is still being put together.</summary>
+    protected override void OnStart()
     {
         audioSource ??= GetComponent<AudioSource>();
         if (audioSource == null || clips is not { Length: > 0 })

@@ -216,6 +216,8 @@ public sealed class QuestStepRulesTests : IClassFixture<QuestStepRulesTests.Yard
         var lose = m.Controller.questGUI!.loseGUIController!;
         Assert.True(m.Game.Host.StepUntil(() => lose.IsOpen, 60 * 40), "no rival finished");
         Assert.Contains(course.contestants, c => c.finished);
+        // Every piece came to life whole: no routine (a voice, a rival's start) was refused for an object still being made.
+        Assert.DoesNotContain(m.Game.Log.Lines, l => l.Message.StartsWith("A routine could not start", StringComparison.Ordinal));
         Assert.False(race.finished);
         Assert.Equal(m.Game.World.Localization.GetText(race.loseMessage), lose.loseText!.Value);
     }
