@@ -223,6 +223,23 @@ public sealed class QuestStepRulesTests : IClassFixture<QuestStepRulesTests.Yard
     }
 
     [Fact]
+    public void TheGardenRace_WalkedRatherThanRun_IsLostToTheRivals()
+    {
+        m.Start("Rufus_4_GardenRace", Field);
+        m.Step(2);
+        var course = m.Spawned<QuestComponent_RaceQuest>().Single();
+        m.StepSeconds(QuestComponent_RaceQuest.INPUT_BACK_SECONDS + 0.1f);
+        var lose = m.Controller.questGUI!.loseGUIController!;
+        for (int i = 0; i < course.points.Length && !lose.IsOpen; i++)
+        {
+            int at = i;
+            m.RunTo(course.points[i].Transform.Position, 0.8f, 40f, () => course.currentPlayerPointIndex > at || lose.IsOpen, sprint: false);
+        }
+        Assert.True(lose.IsOpen, "a walking cat won the race");
+        Assert.True(course.currentPlayerPointIndex < course.points.Length);
+    }
+
+    [Fact]
     public void ANewCharacterDuringTheCountdown_GoesOnTheStartLine_HeldUntilTheThreeSecondsAreOver()
     {
         m.Start("Rufus_4_GardenRace", Field);
