@@ -78,6 +78,7 @@ public abstract class MissionLevel : IDisposable
         Stop();
         Run(FormattableString.Invariant($"teleport {from.X} {from.Y} {from.Z}"));
         var quest = QuestLibrary.All(Game.World).Single(q => q.name == name);
+        logFrom = Game.Log.Lines.Count;
         Run("quest start " + quest.id);
         Assert.Same(quest, Controller.currentQuest);
         return quest;
@@ -180,11 +181,20 @@ public abstract class MissionLevel : IDisposable
         Step(2);
     }
 
+    int logFrom;
+
+    /// <summary>The warnings and errors written since the mission started.</summary>
+    public List<string> Complaints() => Game.Log.Lines.Skip(logFrom)
+        .Where(l => l.Severity is Engine.Storage.LogSeverity.Warning or Engine.Storage.LogSeverity.Error).Select(l => l.Message).ToList();
+
     /// <summary>The win window is open for the mission; closing it removes everything the mission spawned.</summary>
     public void CloseWin(Quest quest)
     {
         var gui = Controller.questGUI!;
         Assert.True(gui.winMenu!.IsOpen, quest.name + " was not won");
+        // Its pieces played without a fault of their own (the level's spawners may have their say).
+        Assert.Empty(Complaints().Where(c => c.StartsWith("Quest ", StringComparison.Ordinal)
+            || c.StartsWith(QuestComponent_PaintingWalls.NO_KEY, StringComparison.Ordinal) || c.StartsWith("A routine could not start", StringComparison.Ordinal)));
         Assert.True(quest.finished);
         var spawned = Controller.instantiatedQuestObjects.ToList();
         StepSeconds(GameStateFinish.RESUME_DELAY + 0.1f);
