@@ -60,14 +60,14 @@ public static class RacePieces
 
         var canvas = QuestPieces.Canvas(start, "CountdownCanvas", COUNTDOWN_SORT_ORDER);
         // A dark copy a little down and to the right, drawn first, so the digits read over a bright lawn or sky.
-        var shadow = UiFactory.Label(canvas.Transform, "CountdownShadow", "3", UiFactory.Center, new Vector2(6f, 114f), new Vector2(1200f, 300f),
-            220f, TextAnchor.MiddleCenter, new UIColor(0.08f, 0.06f, 0.04f, 0.75f));
+        var shadow = UiFactory.Label(canvas.Transform, "CountdownShadow", "3", UiFactory.Center, new Vector2(7f, 113f), new Vector2(1200f, 400f),
+            320f, TextAnchor.MiddleCenter, new UIColor(0.08f, 0.06f, 0.04f, 0.75f));
         shadow.Wrap = false;
         shadow.RaycastTarget = false;
         shadow.SceneObject.SetActive(false);
         race.countdownShadow = shadow;
-        var text = UiFactory.Label(canvas.Transform, "Countdown", "3", UiFactory.Center, new Vector2(0f, 120f), new Vector2(1200f, 300f),
-            220f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var text = UiFactory.Label(canvas.Transform, "Countdown", "3", UiFactory.Center, new Vector2(0f, 120f), new Vector2(1200f, 400f),
+            320f, TextAnchor.MiddleCenter, UiTheme.Accent);
         text.Wrap = false;
         text.RaycastTarget = false;
         text.SceneObject.SetActive(false);
