@@ -151,6 +151,7 @@ public static partial class ProceduralSprites
         });
         AddFoodAndDishes();
         AddQuestSprites();
+        AddMissionSprites();
         AddHomeAndLooks();
     }
 
