@@ -27,6 +27,9 @@ public sealed class RewardedVideoScene : SceneComponent
     public float trackEnd = 520f;
     public float catY;
 
+    /// <summary>How far ahead of its middle the cat catches a coin (its nose).</summary>
+    public float catchReach = 70f;
+
     /// <summary>How high the cat's bound lifts it, and how many bounds a second.</summary>
     public float bounceHeight = 26f;
     public float bouncesPerSecond = 2.5f;
@@ -101,7 +104,7 @@ public sealed class RewardedVideoScene : SceneComponent
         {
             if (coin?.RectTransform is not { } rect || !coin.SceneObject.ActiveSelf)
                 continue;
-            if (rect.AnchoredPosition.X <= x)
+            if (rect.AnchoredPosition.X <= x + catchReach)
                 coin.SceneObject.SetActive(false);
         }
         if (progressFill != null)

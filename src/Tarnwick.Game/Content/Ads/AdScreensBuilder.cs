@@ -29,7 +29,7 @@ public static class AdScreensBuilder
         var canvas = Screen(scene, parent, "AdCard", sortOrder);
         var root = UiFactory.Fill(canvas.Transform, "AdCard").SceneObject;
         UiFactory.Overlay(root.Transform, "Backdrop", Backdrop);
-        var window = UiFactory.Window(root.Transform, "Card", "Ad_Break_Title", new Vector2(1240f, 700f));
+        var window = UiFactory.Window(root.Transform, "Card", "Ad_Break_Title", new Vector2(1240f, 620f));
         window.Column.Enabled = false;
         var content = window.Content.Transform;
         var disc = UiFactory.Panel(content, "IconDisc", UiFactory.TopLeft, new Vector2(10f, -10f), new Vector2(280f, 280f), UiTheme.PanelInset, 140f);
