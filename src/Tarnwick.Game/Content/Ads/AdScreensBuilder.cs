@@ -24,13 +24,20 @@ public static class AdScreensBuilder
         return canvasObject;
     }
 
+    /// <summary>A full-screen root on its canvas behind the backdrop, with a titled window on it.</summary>
+    static UiWindow BackdropWindow(SceneObject canvas, string name, string windowName, string titleKey, Vector2 size, out SceneObject root)
+    {
+        root = UiFactory.Fill(canvas.Transform, name).SceneObject;
+        UiFactory.Overlay(root.Transform, "Backdrop", Backdrop);
+        var window = UiFactory.Window(root.Transform, windowName, titleKey, size);
+        window.Column.Enabled = false;
+        return window;
+    }
+
     public static InterstitialCardWindow InterstitialCard(Scene scene, Transform parent, int sortOrder)
     {
         var canvas = Screen(scene, parent, "AdCard", sortOrder);
-        var root = UiFactory.Fill(canvas.Transform, "AdCard").SceneObject;
-        UiFactory.Overlay(root.Transform, "Backdrop", Backdrop);
-        var window = UiFactory.Window(root.Transform, "Card", "Ad_Break_Title", new Vector2(1240f, 620f));
-        window.Column.Enabled = false;
+        var window = BackdropWindow(canvas, "AdCard", "Card", "Ad_Break_Title", new Vector2(1240f, 620f), out var root);
         var content = window.Content.Transform;
         var disc = UiFactory.Panel(content, "IconDisc", UiFactory.TopLeft, new Vector2(10f, -10f), new Vector2(280f, 280f), UiTheme.PanelInset, 140f);
         disc.RaycastTarget = false;
@@ -48,6 +55,8 @@ public static class AdScreensBuilder
         body.AutoSizeMax = UiTheme.FONT_BODY;
         var next = UiFactory.Button(content, "Continue", "Button_Continue", UiFactory.BottomCenter, new Vector2(0f, 10f),
             new Vector2(420f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.ARROW);
+        // The card's one control: arrows must not wander to the windows below it.
+        next.Navigation = Navigation.Explicit(null, null, null, null);
         root.SetActive(false);
         return canvas.AddComponent<InterstitialCardWindow>(w =>
         {
@@ -62,10 +71,7 @@ public static class AdScreensBuilder
     public static RewardedVideoScene RewardedVideo(Scene scene, Transform parent, int sortOrder)
     {
         var canvas = Screen(scene, parent, "AdVideo", sortOrder);
-        var root = UiFactory.Fill(canvas.Transform, "RewardedVideo").SceneObject;
-        UiFactory.Overlay(root.Transform, "Backdrop", Backdrop);
-        var window = UiFactory.Window(root.Transform, "Video", "Ad_Video_Title", new Vector2(1400f, 800f));
-        window.Column.Enabled = false;
+        var window = BackdropWindow(canvas, "RewardedVideo", "Video", "Ad_Video_Title", new Vector2(1400f, 800f), out var root);
         var content = window.Content.Transform;
 
         // The stage: sky, a sun, grass, the coins and the cat.
@@ -105,6 +111,8 @@ public static class AdScreensBuilder
         var collect = UiFactory.Button(content, "Collect", "Ad_Video_Collect", UiFactory.BottomCenter, Vector2.Zero,
             new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.COIN);
         var close = UiFactory.IconButton(window.Frame.Transform, "Close", ProceduralSprites.CLOSE, UiFactory.TopRight, new Vector2(-24f, -24f), 72f);
+        close.Navigation = Navigation.Explicit(null, collect, collect, null);
+        collect.Navigation = Navigation.Explicit(close, null, null, close);
         collect.SceneObject.SetActive(false);
         root.SetActive(false);
         return canvas.AddComponent<RewardedVideoScene>(v =>

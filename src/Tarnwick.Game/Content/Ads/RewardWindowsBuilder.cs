@@ -33,7 +33,7 @@ public static class RewardWindowsBuilder
         UiFactory.LocalizedLabel(content, "Caption", captionKey, UiFactory.TopCenter, Vector2.Zero, new Vector2(680f, 44f),
             UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
         var current = Row(content, "Amount", icon, -60f, out var reward);
-        var ok = UiFactory.Button(content, "Ok", "Button_Ok", UiFactory.BottomCenter, Vector2.Zero, new Vector2(320f, UiTheme.BUTTON_HEIGHT));
+        var ok = OkButton(content);
         root.SetActive(false);
         return root.Transform.Parent!.SceneObject.AddComponent<RewardWindow>(w =>
         {
@@ -56,7 +56,7 @@ public static class RewardWindowsBuilder
         UiFactory.LocalizedLabel(content, "ExperienceCaption", "Ad_Reward_Experience", UiFactory.TopCenter, new Vector2(0f, -170f),
             new Vector2(700f, 40f), UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
         var xp = Row(content, "Experience", ProceduralSprites.XP, -218f, out var rewardXp);
-        var ok = UiFactory.Button(content, "Ok", "Button_Ok", UiFactory.BottomCenter, Vector2.Zero, new Vector2(320f, UiTheme.BUTTON_HEIGHT));
+        var ok = OkButton(content);
         root.SetActive(false);
         return root.Transform.Parent!.SceneObject.AddComponent<RewardWindowWithExp>(w =>
         {
@@ -67,6 +67,14 @@ public static class RewardWindowsBuilder
             w.rewardExp = rewardXp;
             w.closeButton = ok;
         });
+    }
+
+    /// <summary>The window's one control; arrows must not wander to the windows below it.</summary>
+    static Button OkButton(Transform content)
+    {
+        var ok = UiFactory.Button(content, "Ok", "Button_Ok", UiFactory.BottomCenter, Vector2.Zero, new Vector2(320f, UiTheme.BUTTON_HEIGHT));
+        ok.Navigation = Navigation.Explicit(null, null, null, null);
+        return ok;
     }
 
     /// <summary>An inset row: the icon, the running number and the gain in amber on the right.</summary>
