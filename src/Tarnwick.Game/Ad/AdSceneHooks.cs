@@ -87,7 +87,7 @@ public static class AdSceneHooks
             || levelUp.SceneObject.GetComponentInChildren<LevelUpRewardOffer>(includeInactive: true) != null)
             return;
         var offer = UiFactory.Button(content, "RewardSkillPoints", LEVEL_UP_REWARD_KEY, UiFactory.BottomCenter, Vector2.Zero,
-            new Vector2(440f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.XP);
+            new Vector2(400f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.XP);
         var rect = offer.RectTransform!;
         var closeRect = close.RectTransform!;
         rect.Pivot = closeRect.Pivot;
