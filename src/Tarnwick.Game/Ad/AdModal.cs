@@ -5,8 +5,8 @@ using Tarnwick.Game;
 namespace Tarnwick.Ad;
 
 /// <summary>What an advertising window does while it is open: optionally stops game time, moves input to the menu
-/// maps, takes the focus for its first control and answers the cancel input (Escape, controller B); closing puts all
-/// of it back as it found it.</summary>
+/// maps, takes the focus for its first control and answers the cancel input (Escape, controller B) alone, so a window
+/// below it does not close too; closing puts all of it back as it found it.</summary>
 /// <remarks>The focus goes back to the control that had it when that control is still active and interactable; otherwise
 /// the hub hears that nothing is selected.</remarks>
 public sealed class AdModal
@@ -19,6 +19,8 @@ public sealed class AdModal
     float previousTimeScale = 1f;
     bool pausing;
     bool modeChanged;
+
+    ModalCancelInput? input;
 
     public AdModal() => cancelled = () => onCancel?.Invoke();
 
@@ -46,7 +48,9 @@ public sealed class AdModal
         previousFocus = world.Interface.Events.CurrentSelected;
         focus?.Select();
         onCancel = cancel;
-        world.Interface.Events.Cancelled += cancelled;
+        var events = world.Interface.Events;
+        input = new ModalCancelInput(events.Input, cancelled);
+        events.Input = input;
     }
 
     public void Close()
@@ -54,7 +58,14 @@ public sealed class AdModal
         if (!IsOpen || world == null)
             return;
         IsOpen = false;
-        world.Interface.Events.Cancelled -= cancelled;
+        var events = world.Interface.Events;
+        if (input != null)
+        {
+            input.Release();
+            if (ReferenceEquals(events.Input, input))
+                events.Input = input.Inner;
+            input = null;
+        }
         onCancel = null;
         if (pausing)
             world.Time.TimeScale = previousTimeScale;

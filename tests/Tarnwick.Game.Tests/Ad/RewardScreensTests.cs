@@ -46,10 +46,11 @@ public sealed class RewardScreensTests : IDisposable
         (int level, int xp) = (record.Level, record.CurrentXp);
 
         doubled.onClick.Invoke();
-        // Closing early pays nothing; the button stays for another try.
-        q.Home.StepSeconds(1f);
-        OfflineAdNetwork.Instance!.rewardedScene!.Close();
-        q.Step(2);
+        // Closing early (Escape) pays nothing and closes only the video: the button stays for another try.
+        q.Home.StepSeconds(Tarnwick.Quests.GameStateFinish.RESUME_DELAY);
+        q.Press("UICancel");
+        Assert.False(OfflineAdNetwork.Instance!.rewardedScene!.IsPlaying);
+        Assert.True(q.WinWindow.IsOpen);
         Assert.Equal(coins, resources.Money);
         Assert.True(doubled.SceneObject.ActiveInHierarchy);
 
@@ -70,8 +71,11 @@ public sealed class RewardScreensTests : IDisposable
         doubled.GetComponent<MobileRewardButton>()!.GiveReward();
         Assert.False(GameConsole.Create().Run(q.Home.Game.World, "ad reward QuestDouble").Done);
         Assert.Equal(coins + reward, resources.Money);
-        // The focus goes back to a window still open below (the level-up window when the second experience raised a level).
-        window.Close();
+        // Escape closes the counting window alone; the focus goes back to a window still open below (the level-up window
+        // when the second experience raised a level).
+        q.Press("UICancel");
+        Assert.False(window.IsOpen);
+        Assert.True(q.WinWindow.IsOpen);
         Assert.True(q.Focused is { } focused && focused.SceneObject.ActiveInHierarchy);
     }
 
