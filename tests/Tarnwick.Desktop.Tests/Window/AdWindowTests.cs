@@ -18,6 +18,8 @@ public class AdWindowTests
     [Theory]
     [InlineData("video")]
     [InlineData("card")]
+    [InlineData("reward")]
+    [InlineData("keys")]
     public void TheAdScreens_ShowFinishedPictures_AndReadableWords(string which)
     {
         Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
@@ -38,6 +40,13 @@ public class AdWindowTests
                     var network = OfflineAdNetwork.Instance!;
                     if (which == "video")
                         network.ShowIncentivized();
+                    else if (which == "reward")
+                        AdController.Instance!.questRewardWindow!.Init(120, 35, 60, 40);
+                    else if (which == "keys")
+                    {
+                        foreach (var help in world.FindObjectOfType<Utils.WebGLGUI>()!.webGLGUI)
+                            help.SetActive(true);
+                    }
                     else
                     {
                         var card = network.settings!.cards.Find(c => c.titleKey == "Ad_Card_Family_Title")!;
@@ -45,7 +54,7 @@ public class AdWindowTests
                         title = world.Localization.GetText(card.titleKey);
                     }
                 });
-                s.QuitAt(which == "video" ? 1.0 + AdNetworkSettings.DEFAULT_REWARDED_SECONDS * 0.5 : 1.6);
+                s.QuitAt(which == "video" ? 1.0 + AdNetworkSettings.DEFAULT_REWARDED_SECONDS * 0.5 : which == "reward" ? 5.0 : 1.6);
                 world.ApplicationQuitting += () =>
                 {
                     last = new List<DrawCommand>();
@@ -80,6 +89,17 @@ public class AdWindowTests
                 Assert.InRange(coins, 1, 5);
                 Assert.Contains(texts, t => t.Text == "Rewarded video");
             }
+            else if (which == "reward")
+            {
+                Assert.Contains(texts, t => t.Text == "155");
+                Assert.Contains(texts, t => t.Text == "100");
+                Assert.Contains(texts, t => t.Text == "+120");
+            }
+            else if (which == "keys")
+            {
+                Assert.Contains(texts, t => t.Text == "Keys");
+                Assert.Contains(texts, t => t.Text == "Lock or free the mouse");
+            }
             else
             {
                 var heading = texts.Find(t => t.Text == title);
@@ -96,6 +116,52 @@ public class AdWindowTests
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [Fact]
+    public void TheLevelPicture_IsDrawnByTheHost_AtTwiceTheWindowSize()
+    {
+        Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
+        using var folder = new TestFolder();
+        Utils.HiResScreenShot? shot = null;
+        var game = Program.Game;
+        var hooks = game with
+        {
+            Install = world =>
+            {
+                game.Install(world);
+                HomeStart.AddTo(world);
+                var s = HudScenario.AddTo(world);
+                s.At(1.0, _ =>
+                {
+                    var main = world.Rendering.MainCamera!;
+                    var obj = world.CreateObject("MapCamera");
+                    obj.Transform.SetPositionAndRotation(main.Transform.Position + new System.Numerics.Vector3(0f, 30f, 0f),
+                        Engine.Mathematics.Rotations.FromEuler(new System.Numerics.Vector3(-90f, 0f, 0f)));
+                    var camera = obj.AddComponent<Engine.Rendering.Camera>();
+                    shot = world.CreateObject("LevelPicture").AddComponent<Utils.HiResScreenShot>(h =>
+                    {
+                        h.autoScreenshot = true;
+                        h.targetCamera = camera;
+                        h.windowMultiple = 2;
+                    });
+                });
+                s.QuitAt(1.6);
+            },
+        };
+        string script = folder.File("start.txt");
+        File.WriteAllText(script, "1 press UISubmit\n");
+        var errors = new StringWriter();
+        int code = HostProgram.Run(new[] { "--data-dir", folder.Path, "--script", script, "--seconds", "60",
+            "--width", WIDTH.ToString(), "--height", HEIGHT.ToString(), "--seed", "7" }, hooks, new StringWriter(), errors);
+        Assert.True(code == 0, errors.ToString());
+        var picture = shot!.readyScreenshot;
+        Assert.NotNull(picture);
+        Assert.Equal((2 * WIDTH, 2 * HEIGHT), (picture!.Width, picture.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < picture.Pixels.Length; i += 4 * 997)
+            colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
+        Assert.True(colours.Count > 20, "the level's picture looks blank: " + colours.Count + " colours");
     }
 
     static int DistinctColours(Image image, ScreenRect r)
