@@ -108,8 +108,8 @@ public class AdWindowTests
                 Assert.True(DistinctColours(image, icon.Rect) > 12, "the card's picture looks blank");
                 Assert.Contains(texts, t => t.Text == "Continue");
             }
-            // Every word on the ad screens (above the game's own windows) reads at this size.
-            foreach (var t in texts.Where(t => t.Text.Length > 0))
+            // Every word on screen reads at this size.
+            foreach (var t in texts.Where(t => t.Text is { Length: > 0 }))
                 Assert.True(t.FontSize >= MIN_TEXT_PIXELS, "\"" + t.Text + "\" is drawn at " + t.FontSize + " px");
         }
         finally

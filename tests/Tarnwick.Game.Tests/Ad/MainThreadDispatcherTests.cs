@@ -11,7 +11,7 @@ public class MainThreadDispatcherTests
         var dispatcher = MainThreadDispatcher.Instance!;
         int main = Environment.CurrentManagedThreadId;
         var ran = new List<(int Thread, int Order)>();
-        Task.Run(() =>
+        var other = new Thread(() =>
         {
             for (int i = 0; i < 3; i++)
             {
@@ -21,7 +21,9 @@ public class MainThreadDispatcherTests
             dispatcher.Enqueue(() => throw new InvalidOperationException("broken"));
             // One queued while the frame runs the others waits for the frame after.
             dispatcher.Enqueue(() => dispatcher.Enqueue(() => ran.Add((Environment.CurrentManagedThreadId, 9))));
-        }).Wait();
+        });
+        other.Start();
+        other.Join();
         Assert.Empty(ran);
         Assert.Equal(5, dispatcher.Pending);
         rig.F.Step();
