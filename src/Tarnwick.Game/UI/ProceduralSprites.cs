@@ -153,6 +153,7 @@ public static partial class ProceduralSprites
         AddQuestSprites();
         AddMissionSprites();
         AddHomeAndLooks();
+        AddAdSprites();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
