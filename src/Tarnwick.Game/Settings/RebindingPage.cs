@@ -223,10 +223,10 @@ public sealed class RebindingPage : SceneComponent
         GamepadButton.RightStick => "RS",
         GamepadButton.Back => "View",
         GamepadButton.Start => "Menu",
-        GamepadButton.DPadUp => "D-pad ↑",
-        GamepadButton.DPadDown => "D-pad ↓",
-        GamepadButton.DPadLeft => "D-pad ←",
-        GamepadButton.DPadRight => "D-pad →",
+        GamepadButton.DPadUp => "D-pad Up",
+        GamepadButton.DPadDown => "D-pad Down",
+        GamepadButton.DPadLeft => "D-pad Left",
+        GamepadButton.DPadRight => "D-pad Right",
         _ => button.ToString(),
     };
 

@@ -36,16 +36,25 @@ public sealed class SettingsUIController : SceneComponent, ISnapToScrollviewMedi
 
     public bool RebindingOpen => rebindingPage != null && rebindingPage.SceneObject.ActiveSelf;
 
+    // A list built straight into a live scene gets its templates after it was created: it builds when it starts instead.
     protected override void OnCreate()
     {
-        InitSettingsEntries();
+        if (settingsTemplates.Count > 0)
+            InitSettingsEntries();
         rebindingPage?.SceneObject.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        InitSettingsEntries();
+        if (listPage is { ActiveSelf: true })
+            rebindingPage?.SceneObject.SetActive(false);
     }
 
     /// <summary>Makes the entries (once).</summary>
     public void InitSettingsEntries()
     {
-        if (initialized || World == null)
+        if (initialized || World == null || settingsTemplates.Count == 0)
             return;
         initialized = true;
         var world = RequiredWorld;

@@ -21,14 +21,15 @@ public static class ButtonHintsBuilder
     public static readonly UIColor PadY = new(0.96f, 0.80f, 0.25f, 1f);
     public static readonly UIColor PadStick = new(0.55f, 0.58f, 0.66f, 1f);
 
-    /// <summary>One hint: its keyboard cap, its controller button (text and colour) and the word id of what it does.</summary>
+    /// <summary>One hint: its keyboard cap, its controller button (text and colour) and the word id of what it does; a cap text
+    /// that names a sprite shows the picture instead.</summary>
     public readonly record struct Hint(string Key, string Pad, UIColor PadColor, string WordId);
 
     /// <summary>The hints of a list of settings: move, change, select, back.</summary>
     public static readonly Hint[] ListHints =
     {
-        new("↑↓", "↕", PadStick, "Hint_Move"),
-        new("←→", "↔", PadStick, "Hint_Change"),
+        new(ProceduralSprites.ARROWS_UP_DOWN, ProceduralSprites.ARROWS_UP_DOWN, PadStick, "Hint_Move"),
+        new(ProceduralSprites.ARROWS_LEFT_RIGHT, ProceduralSprites.ARROWS_LEFT_RIGHT, PadStick, "Hint_Change"),
         new("Enter", "A", PadA, "Hint_Select"),
         new("Esc", "B", PadB, "Hint_Back"),
     };
@@ -55,13 +56,22 @@ public static class ButtonHintsBuilder
             float x = (i - (hints.Length - 1) * 0.5f) * ITEM_WIDTH;
             var item = UiFactory.Rect(line.Transform, "Hint" + i, UiFactory.Center, new Vector2(x, 0f), new Vector2(ITEM_WIDTH, HEIGHT));
             string capText = keyboard ? h.Key : h.Pad;
-            float capWidth = keyboard ? MathF.Max(CAP_HEIGHT + 8f, 22f * capText.Length + 24f) : CAP_HEIGHT;
+            bool picture = capText.StartsWith("ui/", StringComparison.Ordinal);
+            float capWidth = keyboard && !picture ? MathF.Max(CAP_HEIGHT + 8f, 22f * capText.Length + 24f) : CAP_HEIGHT + (keyboard ? 8f : 0f);
             var cap = UiFactory.Panel(item.Transform, "Cap", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(capWidth, CAP_HEIGHT),
                 keyboard ? KeyCap : h.PadColor, keyboard ? 10f : CAP_HEIGHT * 0.5f);
             cap.RaycastTarget = false;
-            var capLabel = UiFactory.Label(cap.Transform, "Text", capText, UiFactory.Center, Vector2.Zero, new Vector2(capWidth, CAP_HEIGHT),
-                UiTheme.FONT_SMALL * 0.9f, TextAnchor.MiddleCenter, keyboard ? UiTheme.TextOnAccent : UIColor.White);
-            capLabel.Wrap = false;
+            var ink = keyboard ? UiTheme.TextOnAccent : UIColor.White;
+            if (picture)
+            {
+                UiFactory.Icon(cap.Transform, "Icon", capText, UiFactory.Center, Vector2.Zero, CAP_HEIGHT * 0.8f, ink).RaycastTarget = false;
+            }
+            else
+            {
+                var capLabel = UiFactory.Label(cap.Transform, "Text", capText, UiFactory.Center, Vector2.Zero, new Vector2(capWidth, CAP_HEIGHT),
+                    UiTheme.FONT_SMALL * 0.9f, TextAnchor.MiddleCenter, ink);
+                capLabel.Wrap = false;
+            }
             var label = UiFactory.LocalizedLabel(item.Transform, "Label", h.WordId, new Vector2(0f, 0.5f), new Vector2(capWidth + 20f, 0f),
                 new Vector2(ITEM_WIDTH - capWidth - 28f, HEIGHT), UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextSecondary);
             label.AutoSize = true;
