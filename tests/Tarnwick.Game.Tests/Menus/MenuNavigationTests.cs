@@ -248,4 +248,28 @@ public class MenuNavigationTests
         var r = control.RectTransform!.ScreenRect;
         Assert.True(r.Y >= view.Y - 1f && r.Bottom <= view.Bottom + 1f, control.SceneObject.Name + " is out of view");
     }
+
+    [Fact]
+    public void AnActionsHint_ShowsTheKeyAndButtonItUsesNow()
+    {
+        using var t = new SettingsTitle(open: false);
+        var canvas = t.Game.World.Scenes.ActiveScene!.CreateObject("Canvas");
+        UiFactory.MakeCanvas(canvas, 4);
+        var helpers = ButtonHintsBuilder.Build(canvas.Transform, "Hints", new[] { ButtonHintsBuilder.ForAction("Action", "Hint_Buy") });
+        t.Game.Step();
+        var keyCap = helpers.keyboardButtonHelpers[0].GetComponentInChildren<ActionHintLabel>()!;
+        var padCap = helpers.joystickButtonHelpers[0].GetComponentInChildren<ActionHintLabel>(includeInactive: true)!;
+        Assert.Equal("E", keyCap.label!.Value);
+        t.Pad(GamepadButton.DPadDown);
+        Assert.Equal("Y", padCap.label!.Value);
+        Assert.Equal(ButtonHintsBuilder.PadY, padCap.cap!.Color);
+
+        Assert.True(t.Rebinding.TryBindKey("Action", Key.R).IsBound);
+        Assert.True(t.Rebinding.TryBindButton("Action", GamepadButton.Guide).IsBound);
+        t.Key(Key.Down);
+        t.Pad(GamepadButton.DPadDown);
+        Assert.Equal("Guide", padCap.label.Value);
+        Assert.Equal(ButtonHintsBuilder.PadStick, padCap.cap.Color);
+        Assert.Equal("R", keyCap.label.Value);
+    }
 }

@@ -54,6 +54,7 @@ public class InputRebindingTests
     [InlineData("Fly", "J", RebindOutcome.UnknownAction, null)]
     [InlineData("Jump", "pad:B", RebindOutcome.Conflict, "Back")]
     [InlineData("Attack", "pad:A", RebindOutcome.Conflict, "Jump")]
+    [InlineData("Action", "pad:RightBumper", RebindOutcome.Conflict, "NextMenuTab")]
     public void Clashes_AndTheGamesOwnKeys_AreRefused_AndNothingChanges(string action, string source, RebindOutcome outcome, string? other)
     {
         using var t = new SettingsTitle(open: false);
@@ -117,5 +118,23 @@ public class InputRebindingTests
         Assert.Contains(t.Game.Log.Lines, l => l.Severity >= Engine.Storage.LogSeverity.Warning
             && l.Message.Contains("bindings", StringComparison.OrdinalIgnoreCase));
         Assert.True(Held(t, "Jump", Enum.Parse<Key>(jumpKey)));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    public void EveryActionOfTheMap_HasAName_SoARefusalNeverShowsAWordId(string language)
+    {
+        using var game = new GameWorld();
+        var words = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "localization", language + ".json")))!;
+        var input = game.World.Input;
+        var missing = new List<string>();
+        for (int i = 0; i < input.ActionCount; i++)
+        {
+            if (!words.ContainsKey(RebindingPage.ACTION_NAME_PREFIX + input.GetActionName(i)))
+                missing.Add(input.GetActionName(i));
+        }
+        Assert.Empty(missing);
     }
 }

@@ -23,7 +23,10 @@ public static class ButtonHintsBuilder
 
     /// <summary>One hint: its keyboard cap, its controller button (text and colour) and the word id of what it does; a cap text
     /// that names a sprite shows the picture instead.</summary>
-    public readonly record struct Hint(string Key, string Pad, UIColor PadColor, string WordId);
+    public readonly record struct Hint(string Key, string Pad, UIColor PadColor, string WordId, string? Action = null);
+
+    /// <summary>The hint of a rebindable action: its caps show the key and button the action uses now.</summary>
+    public static Hint ForAction(string action, string wordId) => new("", "", PadStick, wordId, action);
 
     /// <summary>The hints of a list of settings: move, change, select, back.</summary>
     public static readonly Hint[] ListHints =
@@ -58,6 +61,8 @@ public static class ButtonHintsBuilder
             string capText = keyboard ? h.Key : h.Pad;
             bool picture = capText.StartsWith("ui/", StringComparison.Ordinal);
             float capWidth = keyboard && !picture ? MathF.Max(CAP_HEIGHT + 8f, 22f * capText.Length + 24f) : CAP_HEIGHT + (keyboard ? 8f : 0f);
+            if (h.Action != null && keyboard)
+                capWidth = CAP_HEIGHT * 2f;
             var cap = UiFactory.Panel(item.Transform, "Cap", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(capWidth, CAP_HEIGHT),
                 keyboard ? KeyCap : h.PadColor, keyboard ? 10f : CAP_HEIGHT * 0.5f);
             cap.RaycastTarget = false;
@@ -71,6 +76,17 @@ public static class ButtonHintsBuilder
                 var capLabel = UiFactory.Label(cap.Transform, "Text", capText, UiFactory.Center, Vector2.Zero, new Vector2(capWidth, CAP_HEIGHT),
                     UiTheme.FONT_SMALL * 0.9f, TextAnchor.MiddleCenter, ink);
                 capLabel.Wrap = false;
+                if (h.Action != null)
+                {
+                    capLabel.AutoSize = true;
+                    capLabel.AutoSizeMin = UiTheme.FONT_SMALL * 0.5f;
+                    capLabel.AutoSizeMax = UiTheme.FONT_SMALL * 0.9f;
+                    var live = cap.SceneObject.AddComponent<ActionHintLabel>();
+                    live.action = h.Action;
+                    live.controller = !keyboard;
+                    live.label = capLabel;
+                    live.cap = keyboard ? null : cap;
+                }
             }
             var label = UiFactory.LocalizedLabel(item.Transform, "Label", h.WordId, new Vector2(0f, 0.5f), new Vector2(capWidth + 20f, 0f),
                 new Vector2(ITEM_WIDTH - capWidth - 28f, HEIGHT), UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextSecondary);
