@@ -42,7 +42,10 @@ public sealed class ActionHintLabel : SceneComponent
         var button = rebinding.GetButton(action);
         label.Value = button is { } b ? ShortName(b) : "-";
         if (cap != null && button is { } pressed)
+        {
             cap.Color = ColorOf(pressed);
+            label.Color = Content.Scenes.ButtonHintsBuilder.InkOn(cap.Color);
+        }
     }
 
     static string ShortName(GamepadButton button) => button switch

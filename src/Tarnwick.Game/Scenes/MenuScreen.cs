@@ -102,8 +102,8 @@ public sealed class MenuScreen : SceneComponent
         quitButton?.onClick.AddListener(Quit);
         InputCategories.Instance?.ChangeGameMode(GameMode.MainMenu);
         var world = RequiredWorld;
-        MasterVolume = Math.Clamp(world.Preferences.GetFloat(MASTER_VOLUME_KEY, 1f), 0f, 1f);
-        world.Audio.Volume = MasterVolume;
+        MasterVolume = Settings.SettingSoundMaster.CurrentSoundState(world);
+        Settings.SettingSoundMaster.SetSoundVolume(world);
         world.Input.DisableAllCategories();
         world.Input.EnableCategory(InputCategories.GetStringNameForGameMode(GameMode.MainMenu));
         VersionText = "v" + ApplicationVersion();

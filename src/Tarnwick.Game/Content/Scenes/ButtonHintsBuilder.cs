@@ -50,6 +50,9 @@ public static class ButtonHintsBuilder
         return helpers;
     }
 
+    /// <summary>The letter's colour on a controller button: dark on the light yellow, white on the others.</summary>
+    public static UIColor InkOn(UIColor button) => button == PadY ? UiTheme.TextOnAccent : UIColor.White;
+
     static SceneObject Line(Transform parent, string name, Hint[] hints, bool keyboard)
     {
         var line = UiFactory.Rect(parent, name, UiFactory.Center, Vector2.Zero, new Vector2(hints.Length * ITEM_WIDTH, HEIGHT));
@@ -66,7 +69,7 @@ public static class ButtonHintsBuilder
             var cap = UiFactory.Panel(item.Transform, "Cap", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(capWidth, CAP_HEIGHT),
                 keyboard ? KeyCap : h.PadColor, keyboard ? 10f : CAP_HEIGHT * 0.5f);
             cap.RaycastTarget = false;
-            var ink = keyboard ? UiTheme.TextOnAccent : UIColor.White;
+            var ink = keyboard ? UiTheme.TextOnAccent : InkOn(h.PadColor);
             if (picture)
             {
                 UiFactory.Icon(cap.Transform, "Icon", capText, UiFactory.Center, Vector2.Zero, CAP_HEIGHT * 0.8f, ink).RaycastTarget = false;
