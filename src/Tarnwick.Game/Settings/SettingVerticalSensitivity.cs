@@ -1,53 +1,27 @@
 using Tarnwick.Engine;
-using Tarnwick.Engine.Interface;
 
 namespace Tarnwick.Settings;
 
 /// <summary>The vertical camera sensitivity row; kept under "vSensitivity", default 0.3, slider from 0 to 1 shown as its percentage.</summary>
-public sealed class SettingVerticalSensitivity : Setting
+public sealed class SettingVerticalSensitivity : SliderSetting
 {
     public const string KEY = "vSensitivity";
 
-    public static readonly FloatSetting Stored = new(KEY, GetDefault(), 0f, 1f);
+    public static readonly FloatSetting Range = new(KEY, GetDefault(), 0f, 1f);
 
-    public Slider? slider;
-    public Text? textPercent;
-    bool wired;
+    protected override FloatSetting Stored => Range;
 
     public static float GetDefault() => 0.3f;
 
-    public static float CurrentVerticalSensitivity(World world) => Stored.Read(world);
+    public static float CurrentVerticalSensitivity(World world) => Range.Read(world);
 
     /// <summary>Stores a sensitivity (clamped) and tells the cameras; answers what was stored.</summary>
-    public static float Store(World world, float value)
+    public static float StoreSensitivity(World world, float value)
     {
-        float stored = Stored.Write(world, value);
+        float stored = Range.Write(world, value);
         EventHandler.CallCameraVerticalSensitivityChanged();
         return stored;
     }
 
-    protected override void OnCreate()
-    {
-        if (wired || slider == null)
-            return;
-        wired = true;
-        slider.MinValue = Stored.Min;
-        slider.MaxValue = Stored.Max;
-        slider.onValueChanged.AddListener(OnSliderChanged);
-    }
-
-    void OnSliderChanged(float value)
-    {
-        float stored = Store(RequiredWorld, value);
-        if (textPercent != null)
-            textPercent.Value = Percent(stored);
-    }
-
-    public override void Refresh()
-    {
-        float value = CurrentVerticalSensitivity(RequiredWorld);
-        Show(slider, value);
-        if (textPercent != null)
-            textPercent.Value = Percent(value);
-    }
+    protected override float Store(World world, float value) => StoreSensitivity(world, value);
 }

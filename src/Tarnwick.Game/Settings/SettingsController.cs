@@ -62,11 +62,11 @@ public sealed class SettingsController : Singleton<SettingsController>
         switch (key)
         {
             case SettingSoundMaster.KEY:
-                return SetFloat(world, key, value, v => SettingSoundMaster.Store(world, v));
+                return SetFloat(world, key, value, v => SettingSoundMaster.StoreVolume(world, v));
             case SettingHorizontalSensitivity.KEY:
-                return SetFloat(world, key, value, v => SettingHorizontalSensitivity.Store(world, v));
+                return SetFloat(world, key, value, v => SettingHorizontalSensitivity.StoreSensitivity(world, v));
             case SettingVerticalSensitivity.KEY:
-                return SetFloat(world, key, value, v => SettingVerticalSensitivity.Store(world, v));
+                return SetFloat(world, key, value, v => SettingVerticalSensitivity.StoreSensitivity(world, v));
             case SettingQuality.KEY:
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
                     return (false, key + " takes a whole number, not \"" + value + "\".");

@@ -38,8 +38,8 @@ public class SettingsListTests
     {
         using var game = new GameWorld();
         game.World.Preferences.SetFloat(key, stored);
-        var setting = key == SettingSoundMaster.KEY ? SettingSoundMaster.Stored
-            : key == SettingHorizontalSensitivity.KEY ? SettingHorizontalSensitivity.Stored : SettingVerticalSensitivity.Stored;
+        var setting = key == SettingSoundMaster.KEY ? SettingSoundMaster.Range
+            : key == SettingHorizontalSensitivity.KEY ? SettingHorizontalSensitivity.Range : SettingVerticalSensitivity.Range;
         Assert.Equal(expected, setting.Read(game.World), 4);
         Assert.Equal(expected, setting.Read(game.World), 4);
         Assert.Single(game.Log.Warnings, w => w.Contains("\"" + key + "\"", StringComparison.Ordinal));

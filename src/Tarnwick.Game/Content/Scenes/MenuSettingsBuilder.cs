@@ -57,28 +57,8 @@ public static class MenuSettingsBuilder
         pages.AnchoredPosition = new Vector2(0f, (ButtonHintsBuilder.HEIGHT + UiTheme.SPACING) * 0.5f);
 
         var listPage = UiFactory.Fill(pages.Transform, "ListPage");
-        listPage.SceneObject.AddComponent<RectMask>();
-        var rows = UiFactory.Rect(listPage.Transform, "Rows", UiFactory.TopCenter, Vector2.Zero, Vector2.Zero);
-        rows.AnchorMin = new Vector2(0f, 1f);
-        rows.AnchorMax = new Vector2(1f, 1f);
-        var column = rows.SceneObject.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.Spacing = ROW_GAP;
-            g.ChildControlWidth = true;
-            g.ChildForceExpandWidth = true;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandHeight = false;
-        });
-        rows.SceneObject.AddComponent<ContentSizeFitter>(c => c.VerticalFit = FitMode.PreferredSize);
         // The snap below keeps the focused row in view by whole rows; the scroll view itself only takes the wheel and dragging.
-        listPage.SceneObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = rows;
-            s.Viewport = listPage;
-            s.Vertical = true;
-            s.Horizontal = false;
-            s.FollowFocus = false;
-        });
+        var (rows, column, _) = UiFactory.ScrollColumn(listPage, ROW_GAP, followFocus: false);
         var snap = listPage.SceneObject.AddComponent<SnapToScrollView>(s =>
         {
             s.contentGridLayoutGroup = column;

@@ -29,27 +29,7 @@ public static class RebindingPageBuilder
         var view = UiFactory.Fill(root.Transform, "Viewport");
         view.SizeDelta = new Vector2(0f, -(48f + FOOTER_HEIGHT));
         view.AnchoredPosition = new Vector2(0f, (FOOTER_HEIGHT - 48f) * 0.5f);
-        view.SceneObject.AddComponent<RectMask>();
-        var list = UiFactory.Rect(view.Transform, "Rows", UiFactory.TopCenter, Vector2.Zero, new Vector2(0f, 0f));
-        list.AnchorMin = new Vector2(0f, 1f);
-        list.AnchorMax = new Vector2(1f, 1f);
-        list.SceneObject.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.Spacing = ROW_GAP;
-            g.ChildControlWidth = true;
-            g.ChildForceExpandWidth = true;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandHeight = false;
-        });
-        list.SceneObject.AddComponent<ContentSizeFitter>(c => c.VerticalFit = FitMode.PreferredSize);
-        view.SceneObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = list;
-            s.Viewport = view;
-            s.Vertical = true;
-            s.Horizontal = false;
-            s.FollowFocus = true;
-        });
+        var (list, _, _) = UiFactory.ScrollColumn(view, ROW_GAP, followFocus: true);
 
         foreach (var action in InputRebinding.Actions)
         {

@@ -21,15 +21,15 @@ public static class SettingsEntryTemplates
         var templates = new List<SceneObject>();
 
         var (volume, volumeRow) = Entry<SettingSoundMaster>("SoundMasterEntry", "Settings_Volume");
-        (volume.slider, volume.textPercent) = SliderControl(volumeRow, SettingSoundMaster.Stored);
+        (volume.slider, volume.textPercent) = SliderControl(volumeRow, SettingSoundMaster.Range);
         templates.Add(volume.SceneObject);
 
         var (horizontal, hRow) = Entry<SettingHorizontalSensitivity>("HorizontalSensitivityEntry", "Settings_HorizontalSensitivity");
-        (horizontal.slider, horizontal.textPercent) = SliderControl(hRow, SettingHorizontalSensitivity.Stored);
+        (horizontal.slider, horizontal.textPercent) = SliderControl(hRow, SettingHorizontalSensitivity.Range);
         templates.Add(horizontal.SceneObject);
 
         var (vertical, vRow) = Entry<SettingVerticalSensitivity>("VerticalSensitivityEntry", "Settings_VerticalSensitivity");
-        (vertical.slider, vertical.textPercent) = SliderControl(vRow, SettingVerticalSensitivity.Stored);
+        (vertical.slider, vertical.textPercent) = SliderControl(vRow, SettingVerticalSensitivity.Range);
         templates.Add(vertical.SceneObject);
 
         var (quality, qRow) = Entry<SettingQuality>("QualityEntry", "Settings_GraphicsQuality");
