@@ -40,7 +40,20 @@ public sealed class MenuSettingsWindow : SceneComponent
     {
         // Values may have changed while the window was closed (the console, the host's own full-screen key).
         list?.RefreshAll();
+        if (list != null)
+            list.RebindingShown += OnRebindingShown;
+        // The window opens on the list (closing it closes the controls page).
+        OnRebindingShown(false);
     }
+
+    protected override void OnDisable()
+    {
+        if (list != null)
+            list.RebindingShown -= OnRebindingShown;
+    }
+
+    // The controls page has its own way back; one back button at a time.
+    void OnRebindingShown(bool shown) => backButton?.SceneObject.SetActive(!shown);
 
     /// <summary>The percentage shown for a volume: whole percent in the invariant culture ("75 %").</summary>
     public static string VolumeText(float volume) => Setting.Percent(volume);

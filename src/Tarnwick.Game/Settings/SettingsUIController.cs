@@ -34,6 +34,9 @@ public sealed class SettingsUIController : SceneComponent, ISnapToScrollviewMedi
     /// <summary>Raised after the entries were made.</summary>
     public event Action? EntriesBuilt;
 
+    /// <summary>Raised with true when the controls page takes the list's place and with false when the list comes back.</summary>
+    public event Action<bool>? RebindingShown;
+
     public bool RebindingOpen => rebindingPage != null && rebindingPage.SceneObject.ActiveSelf;
 
     // A list built straight into a live scene gets its templates after it was created: it builds when it starts instead.
@@ -139,6 +142,7 @@ public sealed class SettingsUIController : SceneComponent, ISnapToScrollviewMedi
         listPage?.SetActive(false);
         rebindingPage.SceneObject.SetActive(true);
         rebindingPage.FocusFirst();
+        RebindingShown?.Invoke(true);
     }
 
     /// <summary>Back from the controls page to the list, the focus on the row that opened it.</summary>
@@ -148,6 +152,7 @@ public sealed class SettingsUIController : SceneComponent, ISnapToScrollviewMedi
             return;
         rebindingPage!.SceneObject.SetActive(false);
         listPage?.SetActive(true);
+        RebindingShown?.Invoke(false);
         var back = Entry<SettingControls>()?.openButton;
         if (back != null)
             RequiredWorld.Interface.Events.SetSelected(back);

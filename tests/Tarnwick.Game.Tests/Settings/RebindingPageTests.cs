@@ -73,10 +73,13 @@ public class RebindingPageTests
         Assert.Equal("Nothing changed.", page.Message);
         Assert.True(t.Menu.SettingsOpen);
         Assert.True(t.List.RebindingOpen);
+        // The page has its own back button; the window's waits.
+        Assert.False(t.Window.backButton!.SceneObject.ActiveSelf);
 
         t.Key(Key.Escape);
         Assert.False(t.List.RebindingOpen);
         Assert.True(t.Menu.SettingsOpen);
+        Assert.True(t.Window.backButton.SceneObject.ActiveSelf);
         Assert.Same(t.List.Entry<SettingControls>()!.openButton, t.Focused);
         t.Key(Key.Escape);
         Assert.False(t.Menu.SettingsOpen);
