@@ -8,7 +8,9 @@ namespace Tarnwick.Menus;
 /// <summary>Gives the focus back when a controller is in use and nothing is focused: now and then from the scheduler, when the
 /// hub says nothing is selected, and as soon as the player picks the controller up.</summary>
 /// <remarks>The control chosen is the event system's first-selected one when it can take the focus, else the first control that
-/// can, on the top-most canvas (so an open window wins over the HUD behind it).</remarks>
+/// can, on the top-most canvas (so an open window wins over the HUD behind it). While the cat is being played (game mode
+/// <see cref="GameMode.Default"/>) nothing is focused: the HUD's buttons are for the pointer, and a focus ring on one would only
+/// get in the way.</remarks>
 public sealed class JoysticAutoChooseUIElement : BaseSchedulerBehaviour
 {
     public const int FREQUENCY = 37;
@@ -52,6 +54,8 @@ public sealed class JoysticAutoChooseUIElement : BaseSchedulerBehaviour
     {
         var world = World;
         if (world == null || IsDestroyed || world.Input.LastDeviceKind != InputDeviceKind.GameController)
+            return;
+        if (InputCategories.Instance is { } categories && categories.World == world && categories.CurrentGameMode == GameMode.Default)
             return;
         var events = world.Interface.Events;
         var current = events.CurrentSelected;

@@ -272,4 +272,26 @@ public class MenuNavigationTests
         Assert.Equal(ButtonHintsBuilder.PadStick, padCap.cap.Color);
         Assert.Equal("R", keyCap.label.Value);
     }
+
+    [Fact]
+    public void InPlay_NothingIsForcedOnTheHud_ButAnOpenWindowGetsItsFocusBack()
+    {
+        using var home = new Tarnwick.Game.Tests.Character.HomeScenario();
+        var world = home.Game.World;
+        var events = world.Interface.Events;
+        home.Input.AttachController();
+        home.Input.PressGamepadButton(GamepadButton.A);
+        home.Game.Step(2);
+        events.SetSelected(null);
+        home.Game.Step(JoysticAutoChooseUIElement.FREQUENCY + JoysticAutoChooseUIElement.PHASE + 2);
+        Assert.Null(events.CurrentSelected);
+
+        var kitchen = Tarnwick.Food.FoodController.Instance!;
+        kitchen.OpenMenu();
+        home.Game.Step(2);
+        events.SetSelected(null);
+        home.Game.Step(JoysticAutoChooseUIElement.FREQUENCY + JoysticAutoChooseUIElement.PHASE + 2);
+        Assert.NotNull(events.CurrentSelected);
+        Assert.True(events.CurrentSelected!.Transform.IsChildOf(kitchen.foodMenu!.Transform), "the focus went to " + events.CurrentSelected.SceneObject.Name);
+    }
 }
