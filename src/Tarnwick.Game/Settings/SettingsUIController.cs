@@ -124,6 +124,9 @@ public sealed class SettingsUIController : SceneComponent, ISnapToScrollviewMedi
     {
         if (snapToScrollView == null)
             return;
+        // The snap forgets its items while hidden (the window closed); it takes them again on the first move after.
+        if (snapToScrollView.scrollViewItems.Count == 0)
+            snapToScrollView.Init(rows, false);
         for (var t = element.Transform; t != null; t = t.Parent)
         {
             if (rows.Contains(t.SceneObject))

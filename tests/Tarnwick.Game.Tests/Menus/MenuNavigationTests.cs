@@ -207,10 +207,20 @@ public class MenuNavigationTests
         Assert.False(pad.ActiveSelf);
     }
 
-    [Fact]
-    public void TheList_ScrollsByWholeRows_ToKeepTheFocusInView()
+    [Theory]
+    // The second time, after the window was closed and opened again (its scroll view forgot the rows while hidden).
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheList_ScrollsByWholeRows_ToKeepTheFocusInView(bool reopened)
     {
         using var t = new SettingsTitle();
+        if (reopened)
+        {
+            t.Key(Key.Escape);
+            Assert.False(t.Menu.SettingsOpen);
+            t.Menu.OpenSettings();
+            t.Game.Step(2);
+        }
         var s = t.List.GetSelectables();
         var snap = t.List.snapToScrollView!;
         var content = snap.contentRectTransoform!;
