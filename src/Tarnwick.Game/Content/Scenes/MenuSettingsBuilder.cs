@@ -12,8 +12,9 @@ namespace Tarnwick.Content.Scenes;
 /// around it.</summary>
 public static class MenuSettingsBuilder
 {
-    public static readonly Vector2 WindowSize = new(1240f, 1000f);
-    public const float LIST_HEIGHT = 660f;
+    public static readonly Vector2 WindowSize = new(1240f, 1040f);
+    // Six rows and half of the next, so a player sees at once that the list goes on.
+    public const float LIST_HEIGHT = 700f;
     public const float ROW_GAP = 12f;
 
     /// <summary>Builds the title's window under a canvas (hidden); the title screen opens and closes it.</summary>
