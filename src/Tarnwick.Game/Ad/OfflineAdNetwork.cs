@@ -10,7 +10,7 @@ namespace Tarnwick.Ad;
 /// At most one card shows per <see cref="AdNetworkSettings.interstitialMinSeconds"/> of real time, counted from the
 /// network's start and from the last card's close; a break asked for sooner finds no card ready.
 /// </remarks>
-public sealed class OfflineAdNetwork : Singleton<OfflineAdNetwork>, IAdNetwork
+public sealed class OfflineAdNetwork : Singleton<OfflineAdNetwork>, IAdNetwork, Settings.IAdConsent
 {
     public const string CONSENT_PREFERENCE = "adConsent";
 
@@ -62,7 +62,13 @@ public sealed class OfflineAdNetwork : Singleton<OfflineAdNetwork>, IAdNetwork
             return;
         if (initializeAtCreation && !initialized)
             Initialize();
+        // The settings list shows its consent row only once a consent service is known.
+        if (Settings.SettingsController.For(RequiredWorld) is { } settingsController)
+            settingsController.consent = this;
     }
+
+    /// <summary>True while consent to the break cards is given.</summary>
+    public bool HasConsent => GetConsentStatus() == AdConsentStatus.Obtained;
 
     public void Init()
     {

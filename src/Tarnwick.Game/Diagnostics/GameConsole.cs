@@ -15,6 +15,7 @@ public static class GameConsole
         FamilyConsoleCommands.Register(console);
         HomeConsoleCommands.Register(console);
         AdConsoleCommands.Register(console);
+        SettingsConsoleCommands.Register(console);
         return console;
     }
 }

@@ -20,5 +20,6 @@ public static class GameReport
         Home.HomeReport.AddTo(report);
         Customization.CustomizationReport.AddTo(report);
         Ad.AdReport.AddTo(report);
+        Settings.SettingsReport.AddTo(world, report);
     }
 }

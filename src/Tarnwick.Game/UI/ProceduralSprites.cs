@@ -154,6 +154,7 @@ public static partial class ProceduralSprites
         AddMissionSprites();
         AddHomeAndLooks();
         AddAdSprites();
+        AddHintSprites();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
