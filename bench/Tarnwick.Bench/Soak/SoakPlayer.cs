@@ -44,6 +44,35 @@ public sealed class SoakPlayer
     /// <summary>Windows seen open (frames begun in the menu game mode after a visit or a key).</summary>
     public int MenuFrames { get; private set; }
 
+    /// <summary>The windows open now, by the hub event that announced them (the game's own window notices).</summary>
+    public HashSet<string> OpenWindows { get; } = new();
+
+    /// <summary>How often each window was opened.</summary>
+    public Dictionary<string, int> WindowsOpened { get; } = new();
+
+    /// <summary>Listens to every window notice of the hub (each an event of a bool: shown or hidden).</summary>
+    public void WatchWindows()
+    {
+        foreach (var e in typeof(EventHandler).GetEvents(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            if (e.EventHandlerType != typeof(Action<bool>))
+                continue;
+            string name = e.Name;
+            e.AddEventHandler(null, (Action<bool>)(shown =>
+            {
+                if (shown)
+                {
+                    OpenWindows.Add(name);
+                    WindowsOpened[name] = WindowsOpened.GetValueOrDefault(name) + 1;
+                }
+                else
+                {
+                    OpenWindows.Remove(name);
+                }
+            }));
+        }
+    }
+
     /// <summary>Call when a level has loaded: the menu volumes of the level are looked up once.</summary>
     public void LevelLoaded()
     {
@@ -70,9 +99,10 @@ public sealed class SoakPlayer
             MenuFrames++;
             if (++framesInMenu > STUCK_IN_MENU_FRAMES)
             {
-                // A window that waits for an answer: cancel it, or take what it offers.
-                input.PressKey(random.Chance(0.5f) ? Key.Escape : Key.Enter);
-                framesInMenu = STUCK_IN_MENU_FRAMES - 90;
+                // A window that waits for an answer: move to a button, take what it offers, or cancel it.
+                float roll = random.Value;
+                input.PressKey(roll < 0.4f ? Key.Down : roll < 0.8f ? Key.Enter : Key.Escape);
+                framesInMenu = STUCK_IN_MENU_FRAMES - 60;
             }
         }
         else

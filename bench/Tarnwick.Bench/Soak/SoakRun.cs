@@ -36,6 +36,7 @@ public static class SoakRun
         var worldOptions = new WorldOptions { Seed = options.Seed, DataFolder = dataFolder, LogSinks = new ILogSink[] { errors } };
         using var host = PlayHost.Start(SceneName.Home, input, options.Seed, options: worldOptions);
         var player = new SoakPlayer(input, host.World, options.Seed);
+        player.WatchWindows();
         var console = GameConsole.Create();
         var results = new List<SoakLevelResult>();
         foreach (var level in Levels)
@@ -51,7 +52,7 @@ public static class SoakRun
                 result.Faults.Add((errors.lines.Count - 20) + " more errors logged");
             results.Add(result);
             progress?.WriteLine(result.Describe());
-            progress?.WriteLine("  visits: " + string.Join(", ", player.Visits.Select(v => v.Key + " " + v.Value)) + "; frames in menus " + player.MenuFrames);
+            progress?.WriteLine("  visits: " + string.Join(", ", player.Visits.Select(v => v.Key + " " + v.Value)) + "; frames in menus " + player.MenuFrames + "; windows " + string.Join(", ", player.WindowsOpened.Select(v => v.Key + " " + v.Value)));
         }
         results.Add(BackHome(host, console, player, options, results[0], errors));
         return results;
@@ -116,7 +117,7 @@ public static class SoakRun
             result.Heap.Add(HeapAfterFullCollection());
             CheckPool(result, poolStart);
             progress?.WriteLine(FormattableString.Invariant(
-                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms"));
+                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms, {InputCategories.Instance?.CurrentGameMode}, time scale {host.World.Time.TimeScale}"));
         }
         long baseline = result.Heap[0];
         for (int i = 1; i < result.Heap.Count; i++)

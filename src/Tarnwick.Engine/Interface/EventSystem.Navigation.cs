@@ -118,8 +118,12 @@ public sealed partial class EventSystem
         var current = selected;
         if (current == null || current.IsDestroyed || !current.IsActiveAndEnabled)
         {
+            // Keys and sticks must never be left with nothing to move: after a click on empty space the focus goes
+            // back to where it was.
             if (FirstSelected != null && CanTakeFocus(FirstSelected))
                 SetSelected(FirstSelected);
+            else if (droppedByPointer != null && CanTakeFocus(droppedByPointer))
+                SetSelected(droppedByPointer);
             return;
         }
         bool used = false;

@@ -107,7 +107,7 @@ public sealed class JsonDataService : IDataService
                                       or InvalidDataException or FormatException or NotSupportedException or InvalidOperationException)
         {
             // An expected failure (a damaged or foreign file): the reason is enough, a stack trace would only bury it.
-            log.Error("Failed to load data due to: " + e.Message);
+            log.Error("Failed to load data due to: " + LogFormat.Reason(e));
             KeepAside(path);
             return default;
         }

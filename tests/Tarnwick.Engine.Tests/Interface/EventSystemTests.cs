@@ -297,4 +297,26 @@ public class EventSystemTests
 
         Assert.Null(f.Ui.Events.CurrentSelected);
     }
+
+    [Fact]
+    public void AfterAPressOnEmptySpace_ADirectionBringsTheFocusBack_UnlessThatControlIsGone()
+    {
+        using var f = new InterfaceFixture();
+        var button = f.Button("B", null, 100f, 100f);
+        var other = f.Button("C", null, 100f, 300f);
+        f.Step();
+        button.Select();
+        f.ClickUnits(1500f, 900f);
+
+        f.Ui.Events.Move(MoveDirection.Down);
+        Assert.Same(button, f.Ui.Events.CurrentSelected);
+
+        // A control that went away meanwhile is not focused again.
+        f.ClickUnits(1500f, 900f);
+        button.SceneObject.SetActive(false);
+        f.Step();
+        f.Ui.Events.Move(MoveDirection.Down);
+        Assert.Null(f.Ui.Events.CurrentSelected);
+        Assert.NotNull(other);
+    }
 }
