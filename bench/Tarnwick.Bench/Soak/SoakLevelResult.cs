@@ -21,6 +21,12 @@ public sealed class SoakLevelResult(string level)
 
     public int AllocatingFrames { get; set; }
 
+    /// <summary>Times the player left for the title screen (the game-over window's menu button) and came back.</summary>
+    public int TitleReturns { get; set; }
+
+    /// <summary>Times the player left the level by a portal or the boat and was brought back.</summary>
+    public int PortalTrips { get; set; }
+
     public long AllocatedBytes { get; set; }
 
     /// <summary>Each pool node at the end: name, copies taken and copies held.</summary>
@@ -35,7 +41,7 @@ public sealed class SoakLevelResult(string level)
         var c = CultureInfo.InvariantCulture;
         text.Append(c, $"{Level}: {Frames} frames; frame cost start median {Start.MedianMs:0.000} ms p99 {Start.P99Ms:0.000} ms, ");
         text.Append(c, $"end median {End.MedianMs:0.000} ms p99 {End.P99Ms:0.000} ms; ");
-        text.Append(c, $"frames that allocated {AllocatingFrames} ({AllocatedBytes} B)\n");
+        text.Append(c, $"frames that allocated {AllocatingFrames} ({AllocatedBytes} B); back from the title {TitleReturns} times, from other levels {PortalTrips} times\n");
         text.Append("  heap MB after each period:");
         foreach (long bytes in Heap)
             text.Append(c, $" {bytes / (1024.0 * 1024.0):0.0}");

@@ -9,6 +9,18 @@ public static class SoakMain
     public static int Run(string[] args)
     {
         var options = SoakOptions.Full;
+        if (Environment.GetEnvironmentVariable("SOAK_CENSUS") == "1")
+        {
+            Dictionary<string, long>? last = null;
+            SoakRun.AfterSample = (host, progress) =>
+            {
+                var census = HeapCensus.Take(host.World);
+                if (last != null)
+                    foreach (var (k, v) in census.OrderByDescending(p => p.Value - last.GetValueOrDefault(p.Key)).Take(10))
+                        progress?.WriteLine("    census " + k + " " + last.GetValueOrDefault(k) + " -> " + v);
+                last = census;
+            };
+        }
         if (args.Length > 0)
             options = options with { SecondsPerLevel = 60f * float.Parse(args[0], CultureInfo.InvariantCulture) };
         if (args.Length > 1)

@@ -15,6 +15,9 @@ namespace Tarnwick.Bench.Soak;
 /// travel, with a seeded restless player, and watches for errors, a heap that keeps growing and pool copies that leak.</summary>
 public static class SoakRun
 {
+    /// <summary>Diagnostics run after each sample (the bench's heap census).</summary>
+    public static Action<HeadlessHost, TextWriter?>? AfterSample;
+
     public static readonly SceneName[] Levels = { SceneName.Home, SceneName.Town, SceneName.Island };
 
     /// <summary>Collects the error lines of the log.</summary>
@@ -38,6 +41,13 @@ public static class SoakRun
         var player = new SoakPlayer(input, host.World, options.Seed);
         player.WatchWindows();
         var console = GameConsole.Create();
+        // One tour of the levels first: what each level builds once and keeps for its next visit (meshes, textures,
+        // navigation) is then in the heap before the first sample, so only growth beyond that counts.
+        foreach (var level in Levels.Skip(1).Append(SceneName.Home))
+        {
+            Travel(host, console, level);
+            host.Step(120);
+        }
         var results = new List<SoakLevelResult>();
         foreach (var level in Levels)
         {
@@ -45,7 +55,7 @@ public static class SoakRun
                 Travel(host, console, level);
             var result = new SoakLevelResult(SceneNames.Of(level));
             errors.lines.Clear();
-            PlayLevel(host, player, options, result, progress);
+            PlayLevel(host, console, level, player, options, result, progress);
             foreach (string line in errors.lines.Take(20))
                 result.Faults.Add("error logged: " + line);
             if (errors.lines.Count > 20)
@@ -64,7 +74,7 @@ public static class SoakRun
         Travel(host, console, SceneName.Home);
         var result = new SoakLevelResult("Home again");
         errors.lines.Clear();
-        PlayLevel(host, player, options with { SecondsPerLevel = options.SampleSeconds * 2 }, result, null);
+        PlayLevel(host, console, SceneName.Home, player, options with { SecondsPerLevel = options.SampleSeconds * 2 }, result, null);
         foreach (string line in errors.lines.Take(20))
             result.Faults.Add("error logged: " + line);
         long limit = home.Heap[0] + options.HeapBandBytes;
@@ -77,6 +87,8 @@ public static class SoakRun
     static void Travel(HeadlessHost host, ConsoleRegistry console, SceneName level)
     {
         string name = SceneNames.Of(level);
+        if (host.World.Scenes.GetSceneByName(name) is { IsLoaded: true })
+            return;
         var reply = console.Run(host.World, "travel " + name);
         if (!reply.Done)
             throw new InvalidOperationException("travel " + name + " was refused: " + reply.Text);
@@ -85,7 +97,24 @@ public static class SoakRun
             throw new InvalidOperationException(name + " did not load after travel.");
     }
 
-    static void PlayLevel(HeadlessHost host, SoakPlayer player, SoakOptions options, SoakLevelResult result, TextWriter? progress)
+    /// <summary>The game-over window's menu button leads to the title: play goes on from there by its continue button,
+    /// and back to the soak's level.</summary>
+    static void BackToPlay(HeadlessHost host, ConsoleRegistry console, SceneName level, SoakPlayer player, SoakLevelResult result)
+    {
+        var menu = host.World.FindObjectOfType<MenuScreen>();
+        if (menu == null || !host.World.Scenes.AllLoaded)
+            return;
+        result.TitleReturns++;
+        menu.Press(MenuScreen.CONTINUE_BUTTON);
+        if (!host.StepUntil(() => GameController.instance != null && host.World.FindObjectOfType<LoadingPanel>() == null && host.World.Scenes.AllLoaded, 1800))
+            throw new InvalidOperationException("The title's continue button did not bring the game back.");
+        if (host.World.Scenes.GetSceneByName(SceneNames.Of(level)) is not { IsLoaded: true })
+            Travel(host, console, level);
+        host.Step(30);
+        player.LevelLoaded();
+    }
+
+    static void PlayLevel(HeadlessHost host, ConsoleRegistry console, SceneName level, SoakPlayer player, SoakOptions options, SoakLevelResult result, TextWriter? progress)
     {
         host.Step(60);
         player.LevelLoaded();
@@ -98,6 +127,16 @@ public static class SoakRun
             costs.Clear();
             for (int f = 0; f < framesPerSample; f++)
             {
+                if (f % 60 == 0 && GameController.instance == null)
+                    BackToPlay(host, console, level, player, result);
+                else if (f % 60 == 0 && host.World.Scenes.AllLoaded && host.World.Scenes.GetSceneByName(SceneNames.Of(level)) is not { IsLoaded: true }
+                         && host.World.FindObjectOfType<LoadingPanel>() == null)
+                {
+                    // The player walked through a portal or took the boat: back to the level this part of the soak is about.
+                    result.PortalTrips++;
+                    Travel(host, console, level);
+                    player.LevelLoaded();
+                }
                 player.Next();
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
@@ -115,9 +154,10 @@ public static class SoakRun
                 result.Start = FrameCosts.Of(costs);
             result.End = FrameCosts.Of(costs);
             result.Heap.Add(HeapAfterFullCollection());
+            AfterSample?.Invoke(host, progress);
             CheckPool(result, poolStart);
             progress?.WriteLine(FormattableString.Invariant(
-                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms, {InputCategories.Instance?.CurrentGameMode}, time scale {host.World.Time.TimeScale}"));
+                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms, {InputCategories.Instance?.CurrentGameMode}, time scale {host.World.Time.TimeScale}, scenes {string.Join(" ", host.World.Scenes.LoadedScenes.Select(s => s.Name))}"));
         }
         long baseline = result.Heap[0];
         for (int i = 1; i < result.Heap.Count; i++)
