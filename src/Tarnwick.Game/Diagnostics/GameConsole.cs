@@ -15,6 +15,7 @@ public static class GameConsole
         FamilyConsoleCommands.Register(console);
         HomeConsoleCommands.Register(console);
         SaveConsoleCommands.Register(console);
+        TeleportToConsoleCommands.Register(console);
         return console;
     }
 }
