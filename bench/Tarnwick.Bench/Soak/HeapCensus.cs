@@ -53,3 +53,53 @@ public static class HeapCensus
             }
     }
 }
+
+/// <summary>Diagnostic: the reference chains from the world and the game's statics to every object of a type.</summary>
+public static class HeapPaths
+{
+    public static List<string> To(object world, Type type, int max = 6)
+    {
+        var parent = new Dictionary<object, (object? From, string Via)>(ReferenceEqualityComparer.Instance);
+        var queue = new Queue<object>();
+        void Push(object o, object? from, string via) { if (o == null || parent.ContainsKey(o)) return; parent[o] = (from, via); queue.Enqueue(o); }
+        Push(world, null, "world");
+        foreach (var asm in new[] { typeof(Tarnwick.Game.GameController).Assembly, typeof(Tarnwick.Engine.World).Assembly, typeof(Pellary.ObjectPoolManager).Assembly })
+            foreach (var t in asm.GetTypes())
+            {
+                if (t.ContainsGenericParameters) continue;
+                foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                { try { if (f.GetValue(null) is { } v && !v.GetType().IsValueType) Push(v, null, "static " + t.Name + "." + f.Name); } catch { } }
+            }
+        var found = new List<string>();
+        while (queue.Count > 0 && found.Count < max)
+        {
+            var o = queue.Dequeue();
+            var ot = o.GetType();
+            if (ot == type)
+            {
+                var chain = new List<string>();
+                object? cur = o;
+                while (cur != null) { var (from, via) = parent[cur]; chain.Add(via + "[" + cur.GetType().Name + "]"); cur = from; }
+                chain.Reverse();
+                found.Add(string.Join(" > ", chain));
+                continue;
+            }
+            if (o is string || o is MemberInfo) continue;
+            if (o is Array arr)
+            {
+                var et = ot.GetElementType()!;
+                if (arr.Rank != 1 || et.IsPrimitive || et.IsValueType) continue;
+                for (int i = 0; i < arr.Length; i++) if (arr.GetValue(i) is { } e) Push(e, o, "[" + i + "]");
+                continue;
+            }
+            for (var t = ot; t != null; t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.FieldType.IsValueType || f.FieldType.IsPointer) continue;
+                    object? v; try { v = f.GetValue(o); } catch { continue; }
+                    if (v != null) Push(v, o, f.Name);
+                }
+        }
+        return found;
+    }
+}

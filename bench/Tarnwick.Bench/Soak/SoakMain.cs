@@ -19,6 +19,8 @@ public static class SoakMain
                     foreach (var (k, v) in census.OrderByDescending(p => p.Value - last.GetValueOrDefault(p.Key)).Take(10))
                         progress?.WriteLine("    census " + k + " " + last.GetValueOrDefault(k) + " -> " + v);
                 last = census;
+                foreach (string path in HeapPaths.To(host.World, typeof(Tarnwick.Engine.Navigation.NavigationGrid)))
+                    progress?.WriteLine("    path " + path);
             };
         }
         if (args.Length > 0)

@@ -111,7 +111,12 @@ public sealed class SoakPlayer
         }
 
         if (framesLeft-- <= 0)
+        {
+            // A level loaded again behind the player's back (a restart after fainting): its volumes are new.
+            if (volumes.Count > 0 && volumes[0].IsDestroyed)
+                LevelLoaded();
             Begin();
+        }
         frameInActivity++;
         switch (activity)
         {
@@ -189,8 +194,12 @@ public sealed class SoakPlayer
         if (volumes.Count == 0 || mover == null)
             return;
         var volume = volumes[random.Range(0, volumes.Count)];
-        if (volume.SceneObject == null || volume.SceneObject.IsDestroyed)
+        if (volume.IsDestroyed)
+        {
+            // The level was loaded again (a restart after fainting): look its volumes up anew.
+            LevelLoaded();
             return;
+        }
         var at = volume.SceneObject.Transform.Position;
         mover.Teleport(new Vector3(at.X, at.Y + 0.05f, at.Z));
         string name = volume.GetType().Name;

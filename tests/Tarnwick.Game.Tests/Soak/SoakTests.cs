@@ -32,9 +32,10 @@ public class SoakTests
     }
 
     [Theory]
-    [InlineData(SceneName.Town)]
-    [InlineData(SceneName.Island)]
-    public void ALevelLeftBehind_IsCollected_ThoughThePoolKeepsItsAnimalsCarsAndPeople(SceneName level)
+    [InlineData(SceneName.Town, false)]
+    [InlineData(SceneName.Island, false)]
+    [InlineData(SceneName.Town, true)]
+    public void ALevelLeftBehind_IsCollected_ThoughThePoolAndTheQuestsOutliveIt(SceneName level, bool questWon)
     {
         EventHandler.ClearAllSubscribers();
         try
@@ -43,6 +44,8 @@ public class SoakTests
             var console = GameConsole.Create();
             Travel(host, console, SceneNames.Of(level));
             host.Step(1200);
+            if (questWon)
+                WinAQuest(host, console);
             var left = WeakRoots(host, SceneNames.Of(level));
             Travel(host, console, "Home");
             host.Step(120);
@@ -51,7 +54,7 @@ public class SoakTests
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
             }
-            Assert.True(left.All(w => !w.IsAlive), left.Count(w => w.IsAlive) + " of the level's roots are still reachable");
+            Assert.True(left.All(w => !w.IsAlive), left.Count(w => w.IsAlive) + " of the level's and the gameplay scene's roots are still reachable");
         }
         finally
         {
@@ -59,10 +62,22 @@ public class SoakTests
         }
     }
 
+    /// <summary>Starts the level's first quest, wins it and closes the win window: the quest asset has seen this level.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void WinAQuest(HeadlessHost host, ConsoleRegistry console)
+    {
+        var quest = Tarnwick.Quests.QuestLibrary.Controller!.questGivers[0].QuestData!.quests[0];
+        Assert.True(console.Run(host.World, "quest start " + quest.id).Done);
+        host.Step(30);
+        Assert.True(console.Run(host.World, "quest win").Done);
+        host.Step(30);
+    }
+
     // Not inlined, so no local of the test method holds the level's objects.
     [MethodImpl(MethodImplOptions.NoInlining)]
     static List<WeakReference> WeakRoots(HeadlessHost host, string scene) =>
-        host.World.Scenes.GetSceneByName(scene)!.RootObjects.Select(o => new WeakReference(o)).ToList();
+        host.World.Scenes.GetSceneByName(scene)!.RootObjects.Concat(host.World.Scenes.GetSceneByName("GameComponents")!.RootObjects)
+            .Select(o => new WeakReference(o)).ToList();
 
     static void Travel(HeadlessHost host, ConsoleRegistry console, string level)
     {
