@@ -14,6 +14,7 @@ public static class GameConsole
         QuestConsoleCommands.Register(console);
         FamilyConsoleCommands.Register(console);
         HomeConsoleCommands.Register(console);
+        AdConsoleCommands.Register(console);
         SaveConsoleCommands.Register(console);
         TeleportToConsoleCommands.Register(console);
         return console;

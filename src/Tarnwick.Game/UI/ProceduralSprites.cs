@@ -151,7 +151,9 @@ public static partial class ProceduralSprites
         });
         AddFoodAndDishes();
         AddQuestSprites();
+        AddMissionSprites();
         AddHomeAndLooks();
+        AddAdSprites();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>

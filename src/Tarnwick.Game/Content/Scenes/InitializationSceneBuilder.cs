@@ -41,6 +41,8 @@ public static class InitializationSceneBuilder
         UI.HudSceneContent.BuildServices(scene, services);
         // The food menu lives for the whole run; its rows are built again for every level.
         Food.FoodMenuBuilder.Build(scene, services, data.resourcesData);
+        // Breaks, rewarded videos and their windows.
+        Ads.AdSceneContent.BuildServices(scene, services);
 
         scene.CreateObject("SceneInitialization", services).AddComponent<SceneInitialization>();
     }
