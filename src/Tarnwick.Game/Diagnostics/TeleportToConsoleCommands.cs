@@ -22,6 +22,9 @@ public static class TeleportToConsoleCommands
     /// <summary>How far beside an animal the cat is put (a bite reaches it).</summary>
     public const float BESIDE = 0.9f;
 
+    /// <summary>How far from the mate candidate the cat is put (their bodies touch).</summary>
+    public const float TOUCHING = 0.3f;
+
     public static void Register(ConsoleRegistry console) =>
         console.Add("teleport to", "giver NAME|quest|mate|chest|way LEVEL|kitchen|mirror|improvement NAME",
             "moves the cat into a quest giver's, a closed chest's, a way's, the kitchen's or the mirror's volume, onto an improvement's spot, beside the running quest's nearest animal or onto its nearest item, or beside the mate candidate",
@@ -53,7 +56,9 @@ public static class TeleportToConsoleCommands
             return ConsoleReply.Refused("There is no " + args[0] + (name != null ? " \"" + name + "\"" : "") + " to go to here.");
         var to = target.Transform.Position;
         bool beside = target is Bot;
-        var from = beside ? to + new Vector3(0f, 0f, BESIDE) : to + new Vector3(0f, 0.05f, 0f);
+        // The candidate is won by touch: close enough for the bodies to meet.
+        float distance = what == "mate" ? TOUCHING : BESIDE;
+        var from = beside ? to + new Vector3(0f, 0f, distance) : to + new Vector3(0f, 0.05f, 0f);
         player.input.Teleport(from);
         if (beside)
         {
