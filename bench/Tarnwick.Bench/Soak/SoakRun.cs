@@ -154,10 +154,12 @@ public static class SoakRun
                 result.Start = FrameCosts.Of(costs);
             result.End = FrameCosts.Of(costs);
             result.Heap.Add(HeapAfterFullCollection());
+            if (InputCategories.Instance?.CurrentGameMode == GameMode.GameMenu && Environment.GetEnvironmentVariable("SOAK_WINDOWS") == "1")
+                progress?.WriteLine("    windows: " + string.Join(", ", DescribeOpen(host.World)));
             AfterSample?.Invoke(host, progress);
             CheckPool(result, poolStart);
             progress?.WriteLine(FormattableString.Invariant(
-                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms, {InputCategories.Instance?.CurrentGameMode}, time scale {host.World.Time.TimeScale}, scenes {string.Join(" ", host.World.Scenes.LoadedScenes.Select(s => s.Name))}"));
+                $"  {result.Level} {(sample + 1) * options.SampleSeconds / 60f:0} min: heap {result.Heap[^1] / (1024.0 * 1024.0):0.0} MB, median {result.End.MedianMs:0.000} ms, {InputCategories.Instance?.CurrentGameMode}, time scale {host.World.Time.TimeScale}, focus {host.World.Interface.Events.CurrentSelected?.SceneObject.Name ?? "none"}, scenes {string.Join(" ", host.World.Scenes.LoadedScenes.Select(s => s.Name))}"));
         }
         long baseline = result.Heap[0];
         for (int i = 1; i < result.Heap.Count; i++)
@@ -169,6 +171,18 @@ public static class SoakRun
         result.Pool.Clear();
         foreach (var node in Nodes())
             result.Pool.Add((node.Name, Taken(node), node.Instances?.Count ?? 0));
+    }
+
+    static IEnumerable<string> DescribeOpen(World world)
+    {
+        foreach (var canvas in world.Interface.Canvases)
+        {
+            if (!canvas.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var child in canvas.SceneObject.Transform.Children)
+                if (child.SceneObject.ActiveSelf)
+                    yield return canvas.SceneObject.Name + "/" + child.SceneObject.Name;
+        }
     }
 
     static long HeapAfterFullCollection()

@@ -67,6 +67,29 @@ public sealed partial class EventSystem
         return best;
     }
 
+    /// <summary>The control a player would start from in the window on top: of the controls that can take the focus,
+    /// those on the canvas drawn last, the first in reading order (top to bottom, then left to right).</summary>
+    Selectable? TopMostFocusable()
+    {
+        Selectable? best = null;
+        int bestOrder = -1;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            var s = selectables[i];
+            if (!CanTakeFocus(s))
+                continue;
+            int order = ui.DrawOrder(s.RectTransform!);
+            if (best == null || order > bestOrder || (order == bestOrder && ReadsBefore(s.RectTransform!.ScreenRect, best.RectTransform!.ScreenRect)))
+            {
+                best = s;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    static bool ReadsBefore(ScreenRect a, ScreenRect b) => a.Y < b.Y - 0.5f || (MathF.Abs(a.Y - b.Y) <= 0.5f && a.X < b.X);
+
     bool CanTakeFocus(Selectable s)
     {
         if (s.IsDestroyed || !s.IsInteractable())
@@ -124,6 +147,8 @@ public sealed partial class EventSystem
                 SetSelected(FirstSelected);
             else if (droppedByPointer != null && CanTakeFocus(droppedByPointer))
                 SetSelected(droppedByPointer);
+            else if (TopMostFocusable() is { } top)
+                SetSelected(top);
             return;
         }
         bool used = false;
