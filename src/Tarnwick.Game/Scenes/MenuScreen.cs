@@ -60,6 +60,13 @@ public sealed class MenuScreen : SceneComponent
     /// <summary>The stored master volume applied at start (0 to 1).</summary>
     public float MasterVolume { get; private set; } = 1f;
 
+    /// <summary>The stored master volume within 0..1; a stored value that is no number (NaN, infinity) reads as full volume.</summary>
+    public static float StoredVolume(Tarnwick.Engine.Storage.PreferenceStore preferences)
+    {
+        float stored = preferences.GetFloat(MASTER_VOLUME_KEY, 1f);
+        return float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : 1f;
+    }
+
     /// <summary>The focused button: <see cref="CONTINUE_BUTTON"/>, <see cref="NEW_GAME_BUTTON"/>, <see cref="SETTINGS_BUTTON"/>,
     /// <see cref="QUIT_BUTTON"/>, or -1.</summary>
     public int SelectedButton
@@ -99,7 +106,7 @@ public sealed class MenuScreen : SceneComponent
         quitButton?.onClick.AddListener(Quit);
         InputCategories.Instance?.ChangeGameMode(GameMode.MainMenu);
         var world = RequiredWorld;
-        MasterVolume = Math.Clamp(world.Preferences.GetFloat(MASTER_VOLUME_KEY, 1f), 0f, 1f);
+        MasterVolume = StoredVolume(world.Preferences);
         world.Audio.Volume = MasterVolume;
         world.Input.DisableAllCategories();
         world.Input.EnableCategory(InputCategories.GetStringNameForGameMode(GameMode.MainMenu));

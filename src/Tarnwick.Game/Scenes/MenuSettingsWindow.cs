@@ -38,7 +38,7 @@ public sealed class MenuSettingsWindow : SceneComponent
             return;
         Wire();
         world.Localization.LanguageChanged += OnLanguageChanged;
-        volumeSlider?.SetValueWithoutNotify(Math.Clamp(world.Preferences.GetFloat(MenuScreen.MASTER_VOLUME_KEY, 1f), 0f, 1f));
+        volumeSlider?.SetValueWithoutNotify(MenuScreen.StoredVolume(world.Preferences));
         Refresh();
     }
 

@@ -59,6 +59,23 @@ public class DamagedPreferencesFuzzTests
         }, seed: FileMutations.SEED, iter: 3000, threads: 1, print: FileMutations.Print);
     }
 
+    [Theory]
+    [InlineData("NaN", 1f)]
+    [InlineData("Infinity", 1f)]
+    [InlineData("-1", 0f)]
+    [InlineData("2.5", 1f)]
+    [InlineData("0.25", 0.25f)]
+    public void AStoredVolume_IsReadWithinItsRange_AndNoNumberMeansFullVolume(string stored, float expected)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PreferenceStore.FILE_NAME),
+            "{\"" + MenuScreen.MASTER_VOLUME_KEY + "\": {\"float\": \"" + stored + "\"}}");
+        using var game = new GameWorld(folder.Path);
+        game.BootToTitle();
+        Assert.Equal(expected, game.World.FindObjectOfType<MenuScreen>()!.MasterVolume);
+        Assert.Equal(expected, game.World.Audio.Volume);
+    }
+
     [Fact]
     public void DamagedPreferenceFiles_NeverStopTheGame_AndTheVolumeStaysInItsRange()
     {

@@ -9,7 +9,8 @@ namespace Tarnwick.Game.Tests.Support;
 /// <remarks>Every generator shrinks toward the smallest change (CsCheck), so a failure names the least damage that breaks it.</remarks>
 public static class FileMutations
 {
-    /// <summary>The seed every fuzz run starts from, so CI sees the same files each time.</summary>
+    /// <summary>The seed each fuzz run starts from. CsCheck goes on from there to new files every run, so the runs keep
+    /// exploring; a failure prints the seed that gives its file again (CsCheck_Seed=... in the environment).</summary>
     public const string SEED = "0000000000F3";
 
     /// <summary>Texts that other programs, old versions or a damaged disk put where a value belongs.</summary>
