@@ -11,9 +11,10 @@ namespace Tarnwick.Bench.Game;
 /// window pauses the level): the home by a new game, the other levels as a level change loads them.</summary>
 public static class PlayHost
 {
-    public static HeadlessHost Start(SceneName level, ScriptedInputBackend? input = null, int seed = 1, Action? beforePlay = null)
+    public static HeadlessHost Start(SceneName level, ScriptedInputBackend? input = null, int seed = 1, Action? beforePlay = null,
+        WorldOptions? options = null)
     {
-        var host = new HeadlessHost(new WorldOptions { Seed = seed }, GameInstaller.Install);
+        var host = new HeadlessHost(options ?? new WorldOptions { Seed = seed }, GameInstaller.Install);
         if (input != null)
             host.World.Input.Backend = input;
         host.Boot(GameInstaller.FIRST_SCENE);

@@ -42,7 +42,7 @@ public sealed class InputActionMap
         }
         catch (JsonException e)
         {
-            log.Error("The input actions file " + RESOURCE_PATH + " could not be read (" + e.Message + "); the built-in bindings are used.");
+            log.Error("The input actions file " + RESOURCE_PATH + " could not be read (" + LogFormat.Reason(e) + "); the built-in bindings are used.");
             return InputActionMapDefaults.Create();
         }
     }

@@ -67,6 +67,29 @@ public sealed partial class EventSystem
         return best;
     }
 
+    /// <summary>The control a player would start from in the window on top: of the controls that can take the focus,
+    /// those on the canvas drawn last, the first in reading order (top to bottom, then left to right).</summary>
+    Selectable? TopMostFocusable()
+    {
+        Selectable? best = null;
+        int bestOrder = -1;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            var s = selectables[i];
+            if (!CanTakeFocus(s))
+                continue;
+            int order = ui.DrawOrder(s.RectTransform!);
+            if (best == null || order > bestOrder || (order == bestOrder && ReadsBefore(s.RectTransform!.ScreenRect, best.RectTransform!.ScreenRect)))
+            {
+                best = s;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    static bool ReadsBefore(ScreenRect a, ScreenRect b) => a.Y < b.Y - 0.5f || (MathF.Abs(a.Y - b.Y) <= 0.5f && a.X < b.X);
+
     /// <summary>True when a control can take the focus now: alive, interactable, laid out and on a screen canvas.</summary>
     public bool CanTakeFocus(Selectable s)
     {
@@ -119,8 +142,14 @@ public sealed partial class EventSystem
         var current = selected;
         if (current == null || current.IsDestroyed || !current.IsActiveAndEnabled)
         {
+            // Keys and sticks must never be left with nothing to move: after a click on empty space the focus goes
+            // back to where it was.
             if (FirstSelected != null && CanTakeFocus(FirstSelected))
                 SetSelected(FirstSelected);
+            else if (droppedByPointer != null && CanTakeFocus(droppedByPointer))
+                SetSelected(droppedByPointer);
+            else if (TopMostFocusable() is { } top)
+                SetSelected(top);
             return;
         }
         bool used = false;

@@ -61,6 +61,9 @@ public sealed partial class EventSystem
     /// <summary>Pixels the pointer must move while held before a press becomes a scroll drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>The control a press on empty space took the focus from, until something else is focused.</summary>
+    Selectable? droppedByPointer;
+
     /// <summary>Controls that are active now (interactable or not).</summary>
     public IReadOnlyList<Selectable> Selectables => selectables;
 
@@ -88,6 +91,8 @@ public sealed partial class EventSystem
         }
         var old = selected;
         selected = control;
+        // A press on empty space drops the focus; the next direction press brings it back there.
+        droppedByPointer = control == null && byPointer ? old : null;
         ShowsFocus = !byPointer;
         ui.MarkDrawChanged();
         if (old != null)

@@ -193,6 +193,15 @@ public sealed class InterfaceSystem : IFrameSystem
         return roots[solver.Nodes[index].Canvas].RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
     }
 
+    /// <summary>Where the rect's canvas is drawn among the laid-out canvases (higher is on top); -1 when not laid out.</summary>
+    internal int DrawOrder(RectTransform rect)
+    {
+        int index = rect.nodeIndex;
+        if (index < 0 || index >= solver.Count || solver.Nodes[index].Rect != rect)
+            return -1;
+        return solver.Nodes[index].Canvas;
+    }
+
     internal void MarkStructureChanged() => structureChanged = true;
 
     internal void MarkDrawChanged() => drawChanged = true;

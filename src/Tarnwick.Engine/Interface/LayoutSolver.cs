@@ -104,6 +104,11 @@ internal sealed class LayoutSolver
             var inherited = new Inherited(1f, true, true, false, default);
             Place(rect, -1, c, new LayoutRect(min, size), offset, new Vector2(scale), flipHeight, inherited, 0, root: true);
         }
+        // The scratch lists and the nodes past the count would otherwise keep the controls of an unloaded level alive.
+        for (int i = 0; i < childLists.Count; i++)
+            childLists[i].Clear();
+        if (Count < nodes.Length)
+            Array.Clear(nodes, Count, nodes.Length - Count);
     }
 
     readonly record struct Inherited(float Alpha, bool Interactable, bool BlocksRaycasts, bool Clipped, ScreenRect Clip);

@@ -156,7 +156,8 @@ public sealed class PreferenceStore
             }
             IsDirty = false;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        // A key written twice (ArgumentException from the JSON object) is damage like any other.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             entries.Clear();
             order.Clear();
@@ -169,7 +170,7 @@ public sealed class PreferenceStore
             {
                 kept = "(could not be moved: " + moveError.Message + ")";
             }
-            log.Error("The preferences file " + path + " could not be read (" + e.Message + "); it was kept as " + kept + " and default settings are used.");
+            log.Error("The preferences file " + path + " could not be read (" + LogFormat.Reason(e) + "); it was kept as " + kept + " and default settings are used.");
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class ResourceFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("Resource " + relativePathWithExtension + " could not be read: " + e.Message);
+            log.Error("Resource " + relativePathWithExtension + " could not be read: " + LogFormat.Reason(e));
             return null;
         }
     }
@@ -90,7 +90,7 @@ public sealed class ResourceFolder
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             // A file that names no kind for an abstract asset type (or an unknown one) is as unreadable as broken JSON.
-            log.Error("Data asset " + path + " could not be parsed: " + e.Message);
+            log.Error("Data asset " + path + " could not be parsed: " + LogFormat.Reason(e));
             return null;
         }
         if (asset == null)

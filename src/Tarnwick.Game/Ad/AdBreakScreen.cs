@@ -71,7 +71,9 @@ public sealed class AdBreakScreen : SceneComponent
     {
         IsShowing = false;
         window?.SetActive(false);
-        Time.TimeScale = timeScaleFound;
+        // A window that paused the game and closed during the countdown has set the time scale itself since: it stays.
+        if (Time.TimeScale == 0f)
+            Time.TimeScale = timeScaleFound;
         var action = pending;
         pending = null;
         if (runAction)

@@ -67,7 +67,8 @@ public sealed class AdModal
             input = null;
         }
         onCancel = null;
-        if (pausing)
+        // Put back the time scale found, unless something set it again while the window was open.
+        if (pausing && world.Time.TimeScale == 0f)
             world.Time.TimeScale = previousTimeScale;
         if (modeChanged && InputCategories.Instance is { } categories)
             categories.ChangeGameMode(previousMode);

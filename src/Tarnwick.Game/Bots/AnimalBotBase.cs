@@ -151,7 +151,12 @@ public abstract partial class AnimalBotBase : Bot, IDamagable, IDamager, IEatabl
         EnableColliders();
     }
 
-    protected override void OnDisable() => CancelDelays();
+    /// <summary>Parked in the pool, which outlives levels, the bot lets go of its enemy (another level's creature).</summary>
+    protected override void OnDisable()
+    {
+        CancelDelays();
+        enemy = null;
+    }
 
     /// <summary>Finds the bot's parts again and makes the player its enemy: runs before the first frame and on every pool acquisition.</summary>
     protected override void OnStart()

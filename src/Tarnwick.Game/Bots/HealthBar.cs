@@ -42,6 +42,9 @@ public sealed class HealthBar : SceneComponent
         UpdateBar();
     }
 
+    /// <summary>Parked in the pool the bar forgets the camera: it belongs to the level, which may be unloaded meanwhile.</summary>
+    protected override void OnDisable() => mainCameraTr = null;
+
     protected override void OnDestroy() => Subscribe(null);
 
     void Subscribe(AnimalBotBase? bot)

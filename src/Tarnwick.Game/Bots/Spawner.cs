@@ -69,6 +69,7 @@ public abstract class Spawner : Engine.Scenes.SceneComponent, IBotSpawner
         if (bot == null)
             return;
         spawnedObjects.Remove(bot);
+        Forget(bot);
         if (bot.IsDestroyed)
             return;
         if (!BotPool.TryRelease(bot.SceneObject))
@@ -85,10 +86,19 @@ public abstract class Spawner : Engine.Scenes.SceneComponent, IBotSpawner
         for (int i = 0; i < spawnedObjects.Count; i++)
         {
             var bot = spawnedObjects[i];
+            if (bot != null)
+                Forget(bot);
             if (bot != null && !bot.IsDestroyed && !BotPool.TryRelease(bot.SceneObject))
                 bot.SceneObject.SetActive(false);
         }
         spawnedObjects.Clear();
+    }
+
+    /// <summary>A bot handed back lets go of this spawner: the pool keeps the bot past the level the spawner belongs to.</summary>
+    void Forget(Bot bot)
+    {
+        if (bot.spawner == this)
+            bot.spawner = null;
     }
 
     /// <summary>Sends back the first bot on the list farther from the player than the square root of the given squared

@@ -16,6 +16,8 @@ public static class GameConsole
         HomeConsoleCommands.Register(console);
         AdConsoleCommands.Register(console);
         SettingsConsoleCommands.Register(console);
+        SaveConsoleCommands.Register(console);
+        TeleportToConsoleCommands.Register(console);
         return console;
     }
 }

@@ -80,6 +80,11 @@ public sealed class QuestController : SceneComponent, IQuestProgress
         EventHandler.OnGameSceneLoaded -= onSceneLoaded;
         StopFollowingInfo();
         currentQuest?.Unlisten();
+        if (game != null && World != null)
+        {
+            foreach (var quest in QuestLibrary.All(World))
+                quest?.LevelGone(game);
+        }
     }
 
     /// <summary>Makes a quest the active one: it listens, the panel shows it, the givers fall quiet, its content is spawned

@@ -71,6 +71,12 @@ public sealed class JsonDataService : IDataService
             AtomicFile.WriteAllBytes(path, bytes);
             return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException or FormatException)
+        {
+            // An expected failure (a full disk, a folder that cannot be written, a bad key): the reason on one line.
+            log.Error("Could not save " + relativePath + ": " + LogFormat.Reason(e));
+            return false;
+        }
         catch (Exception e)
         {
             log.Error("Could not save " + relativePath + ": " + e);
@@ -107,7 +113,7 @@ public sealed class JsonDataService : IDataService
                                       or InvalidDataException or FormatException or NotSupportedException or InvalidOperationException)
         {
             // An expected failure (a damaged or foreign file): the reason is enough, a stack trace would only bury it.
-            log.Error("Failed to load data due to: " + e.Message);
+            log.Error("Failed to load data due to: " + LogFormat.Reason(e));
             KeepAside(path);
             return default;
         }

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Save;
@@ -121,7 +122,7 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
                 {
                     // One unreadable section must not cost the player the others: they still load, and the file is
                     // kept aside below before the next save replaces it.
-                    Log.Error("Loading section " + section.Name + " failed; it keeps its values: " + e.Message);
+                    Log.Error("Loading section " + section.Name + " failed; it keeps its values: " + LogFormat.Reason(e));
                     loadDamaged = true;
                 }
             }
@@ -131,6 +132,8 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
                 loadDamaged = true;
             }
         }
+        // Listeners may still find the loaded state unusable (a roster without a player) and report it.
+        Loaded?.Invoke();
         if (loadDamaged)
         {
             // The next save replaces what could not be read; keep the file as it was so nothing is lost for good.
@@ -138,7 +141,6 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
             if (kept != null)
                 Log.Warning("The save file held values the game could not read; a copy was kept as " + kept + ".");
         }
-        Loaded?.Invoke();
     }
 
     /// <summary>Every section loads the state of a new game.</summary>
@@ -175,6 +177,16 @@ public sealed class SaveLoadManager : Singleton<SaveLoadManager>
         loadDamaged = true;
         string quoted = text.Length > QUOTE_LENGTH ? text[..QUOTE_LENGTH] + "..." : text;
         Log.Warning("Save section " + section + ": the value of " + key + " (\"" + quoted + "\") is not readable; " + usedInstead + " is used.");
+    }
+
+    /// <summary>Called while loading for a record the game had to replace: the file is kept aside before the next save.</summary>
+    public void ReportReplacedRecord(string message, bool error = false)
+    {
+        loadDamaged = true;
+        if (error)
+            Log.Error(message);
+        else
+            Log.Warning(message);
     }
 
     static string ObjectName(ISavable section) =>

@@ -162,7 +162,7 @@ public sealed class InputRebinding
             {
                 kept = "";
             }
-            world.Log.Error("The key bindings file " + FILE_NAME + " could not be read (" + e.Message + ")" + kept + "; the default bindings are used.");
+            world.Log.Error("The key bindings file " + FILE_NAME + " could not be read (" + LogFormat.Reason(e) + ")" + kept + "; the default bindings are used.");
         }
     }
 
@@ -194,7 +194,7 @@ public sealed class InputRebinding
                 RebindOutcome.Reserved => "the key is kept for the game",
                 _ => "no such action or " + (keyboard ? "key" : "button"),
             };
-            world.Log.Warning("Key bindings: skipped " + action + " = " + entry.Value.GetRawText() + " (" + why + "); its default is used.");
+            world.Log.Warning("Key bindings: skipped " + action + " = " + entry.Value.GetRawText().ReplaceLineEndings(" ") + " (" + why + "); its default is used.");
         }
     }
 
@@ -224,7 +224,7 @@ public sealed class InputRebinding
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Error("The key bindings file " + path + " could not be written (" + e.Message + ").");
+            world.Log.Error("The key bindings file " + path + " could not be written (" + LogFormat.Reason(e) + ").");
             return false;
         }
     }

@@ -131,17 +131,26 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void NothingSelected_DirectionSelectsFirstSelected()
+    public void NothingSelected_DirectionSelectsFirstSelected_ElseTheFirstControlOfTheCanvasOnTop()
     {
         using var f = new InterfaceFixture();
-        var first = f.Button("First", null, 100f, 100f);
+        var top = f.Button("Top", null, 100f, 100f);
+        var first = f.Button("First", null, 100f, 300f);
+        var window = f.AddCanvas("Window", 10);
+        var right = f.Button("Right", window.RectTransform, 600f, 400f);
+        var left = f.Button("Left", window.RectTransform, 300f, 400f);
         f.Step();
-        f.Ui.Events.Move(MoveDirection.Down);
-        Assert.Null(f.Ui.Events.CurrentSelected);
 
+        // The window drawn on top, its first control in reading order: keys are never left with nothing to move.
+        f.Ui.Events.Move(MoveDirection.Down);
+        Assert.Same(left, f.Ui.Events.CurrentSelected);
+
+        f.Ui.Events.SetSelected(null);
         f.Ui.Events.FirstSelected = first;
         f.Ui.Events.Move(MoveDirection.Down);
         Assert.Same(first, f.Ui.Events.CurrentSelected);
+        Assert.NotNull(top);
+        Assert.NotNull(right);
     }
 
     [Fact]
@@ -296,5 +305,26 @@ public class EventSystemTests
         f.ClickUnits(1500f, 900f);
 
         Assert.Null(f.Ui.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void AfterAPressOnEmptySpace_ADirectionBringsTheFocusBack_UnlessThatControlIsGone()
+    {
+        using var f = new InterfaceFixture();
+        var button = f.Button("B", null, 100f, 100f);
+        var other = f.Button("C", null, 100f, 300f);
+        f.Step();
+        button.Select();
+        f.ClickUnits(1500f, 900f);
+
+        f.Ui.Events.Move(MoveDirection.Down);
+        Assert.Same(button, f.Ui.Events.CurrentSelected);
+
+        // A control that went away meanwhile is not focused again: the one left is.
+        f.ClickUnits(1500f, 900f);
+        button.SceneObject.SetActive(false);
+        f.Step();
+        f.Ui.Events.Move(MoveDirection.Down);
+        Assert.Same(other, f.Ui.Events.CurrentSelected);
     }
 }

@@ -38,6 +38,24 @@ public class BreakTests
     }
 
     [Fact]
+    public void AWindowClosingDuringTheCountdown_LeavesTheGameRunningAfterTheCard()
+    {
+        // The level-up window asks for the break as it closes, while it still holds the game stopped.
+        using var rig = new AdRig();
+        rig.F.World.Time.TimeScale = 0f;
+        rig.Controller.ShowInterstitial();
+        rig.F.Step();
+        rig.F.World.Time.TimeScale = 1f;
+        rig.F.StepSeconds(3.5f);
+
+        var card = rig.Network.interstitialCard!;
+        Assert.True(card.IsOpen);
+        Assert.Equal(0f, rig.TimeScale);
+        card.continueButton!.onClick.Invoke();
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
+    [Fact]
     public void Breaks_KeepTheirGap_FromTheStartAndFromTheLastCard()
     {
         using var rig = new AdRig(gapSeconds: 120f);

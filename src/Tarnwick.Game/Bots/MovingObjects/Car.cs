@@ -145,6 +145,7 @@ public sealed class Car : MovingObject, IDamagable, IDamager
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         engine?.Stop();
         returnRoutine = null;
     }

@@ -96,6 +96,15 @@ public sealed partial class Human : MovingObject, IDamagable, IDamager
         body = GetComponent<Collider>();
     }
 
+    /// <summary>Parked in the pool, which outlives the level, it drops what belongs to the level: its enemy and its route.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        enemy = null;
+        routedTo = null;
+        pursueRoutine = null;
+    }
+
     protected override void OnEnable()
     {
         enemy = null;

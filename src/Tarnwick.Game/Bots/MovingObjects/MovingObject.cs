@@ -14,6 +14,14 @@ public abstract class MovingObject : SceneComponent
     /// <summary>The path point it is heading for.</summary>
     public Point? target;
 
+    /// <summary>Parked in the pool it forgets its controller and its path point: the pool outlives the level they belong to,
+    /// and a parked copy holding them would keep the whole unloaded level alive.</summary>
+    protected override void OnDisable()
+    {
+        controller = null;
+        target = null;
+    }
+
     /// <summary>Moves one physics step along the path.</summary>
     public virtual void Move() { }
 

@@ -69,6 +69,12 @@ public abstract class Quest : DataAsset
     /// <summary>Stops tracking progress.</summary>
     public abstract void Unlisten();
 
+    /// <summary>The level of this game controller is going: the quest (a data asset that outlives it) lets go of it, or
+    /// the whole unloaded level would stay in memory.</summary>
+    public virtual void LevelGone(GameController game)
+    {
+    }
+
     /// <summary>The mission panel's text.</summary>
     public abstract string GetLevelInfo();
 

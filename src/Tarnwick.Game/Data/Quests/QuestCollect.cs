@@ -27,6 +27,12 @@ public sealed class QuestCollect : Quest
         state.ItemCollected += onItem;
     }
 
+    public override void LevelGone(GameController game)
+    {
+        if (state == game)
+            state = null;
+    }
+
     public override void Unlisten()
     {
         if (listening != null)

@@ -29,6 +29,12 @@ public sealed class QuestKill : Quest
         state.BotKill += onKill;
     }
 
+    public override void LevelGone(GameController game)
+    {
+        if (state == game)
+            state = null;
+    }
+
     public override void Unlisten()
     {
         if (listening != null)

@@ -25,6 +25,12 @@ public sealed class QuestRace : Quest
         state.PointReached += onPoint;
     }
 
+    public override void LevelGone(GameController game)
+    {
+        if (state == game)
+            state = null;
+    }
+
     public override void Unlisten()
     {
         if (listening != null)

@@ -113,7 +113,7 @@ public sealed class CustomizationSaveData : SaveSection
         if (reader.TryGetInt(KEY_EYE_CURRENT, out int eye))
             data.eyeCurrentIndex = eye;
         foreach (var change in data.SanitizeCurrentChoice())
-            Log.Warning("Save section " + Name + ": " + change + ".");
+            ReportReplaced("Save section " + Name + ": " + change + ".");
         KeepUnknownBreeds(gameSave, data.animal.Length);
     }
 

@@ -71,22 +71,23 @@ public sealed class QuestsSaveData : SaveSection
                 if (SaveLoadManager.Instance is { } manager)
                     manager.ReportUnreadableValue(Name, key, text, "the quest's own progress");
                 else
-                    Log.Warning("Save section quests: the value of " + key + " is not readable.");
+                    ReportReplaced("Save section quests: the value of " + key + " is not readable.");
                 continue;
             }
             var quest = FindById(list, info.id);
             if (quest == null)
             {
-                Log.Error(string.Format(CultureInfo.InvariantCulture, NOT_LOADED, info.id));
+                string notLoaded = string.Format(CultureInfo.InvariantCulture, NOT_LOADED, info.id);
+                ReportReplaced(notLoaded, error: true);
                 continue;
             }
             if (!seen.Add(info.id))
             {
-                Log.Warning("Save section quests: " + key + " repeats the quest id " + SaveValues.Int(info.id) + "; the first record of it is kept.");
+                ReportReplaced("Save section quests: " + key + " repeats the quest id " + SaveValues.Int(info.id) + "; the first record of it is kept.");
                 continue;
             }
             if (info.startedTimes < 0)
-                Log.Warning("Save section quests: " + key + " holds " + SaveValues.Int(info.startedTimes) + " offers of quest " + SaveValues.Int(info.id) + "; 0 is used.");
+                ReportReplaced("Save section quests: " + key + " holds " + SaveValues.Int(info.startedTimes) + " offers of quest " + SaveValues.Int(info.id) + "; 0 is used.");
             quest.startedTimes = Math.Max(0, info.startedTimes);
             quest.finished = info.finished;
         }

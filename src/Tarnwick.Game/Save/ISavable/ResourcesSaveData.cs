@@ -49,7 +49,7 @@ public sealed class ResourcesSaveData : SaveSection
         if (value >= min && value <= max)
             return value;
         int used = Math.Clamp(value, min, max);
-        Log.Warning("Save section " + Name + ": the value of " + key + " (" + SaveValues.Int(value) + ") is out of range; "
+        ReportReplaced("Save section " + Name + ": the value of " + key + " (" + SaveValues.Int(value) + ") is out of range; "
             + SaveValues.Int(used) + " is used.");
         return used;
     }

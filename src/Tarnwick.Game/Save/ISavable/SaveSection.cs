@@ -37,6 +37,18 @@ public abstract class SaveSection : SceneComponent, ISavable
 
     public abstract void LoadDefault();
 
+    /// <summary>Logs a stored value the section could not use as it stood; the save manager then keeps a copy of the file
+    /// before the next save writes over it.</summary>
+    protected void ReportReplaced(string message, bool error = false)
+    {
+        if (SaveLoadManager.Instance != null)
+            SaveLoadManager.Instance.ReportReplacedRecord(message, error);
+        else if (error)
+            Log.Error(message);
+        else
+            Log.Warning(message);
+    }
+
     /// <summary>A reader of a stored record that reports unreadable values to the save manager.</summary>
     protected SectionReader Reader(ObjectSave record) => new(record, Name, SaveLoadManager.Instance);
 }

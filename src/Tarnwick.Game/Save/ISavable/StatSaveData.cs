@@ -78,6 +78,6 @@ public sealed class StatSaveData : SaveSection
         if (stats == null || stats.GetPlayerStats() != null)
             return;
         stats.characters.Insert(0, StatData.CreateDefaultRoster()[0]);
-        Log.Warning("The saved roster had no player; a new player record was put first.");
+        ReportReplaced("The saved roster had no player; a new player record was put first.");
     }
 }
