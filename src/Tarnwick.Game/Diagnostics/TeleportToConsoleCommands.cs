@@ -26,7 +26,7 @@ public static class TeleportToConsoleCommands
     public const float TOUCHING = 0.3f;
 
     public static void Register(ConsoleRegistry console) =>
-        console.Add("teleport to", "giver NAME|quest|mate|chest|way LEVEL|kitchen|mirror|improvement NAME",
+        console.Add("teleport to", "giver NAME|quest (its nearest target, a race's next gate)|mate|chest|way LEVEL|kitchen|mirror|improvement NAME",
             "moves the cat into a quest giver's, a closed chest's, a way's, the kitchen's or the mirror's volume, onto an improvement's spot, beside the running quest's nearest animal or onto its nearest item, or beside the mate candidate",
             TeleportTo);
 
@@ -78,6 +78,10 @@ public static class TeleportToConsoleCommands
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy)
                 continue;
+            // A race leads to its next gate, whatever is nearer.
+            if (obj.GetComponent<QuestComponent_RaceQuest>() is { IsOver: false } race
+                && race.currentPlayerPointIndex >= 0 && race.currentPlayerPointIndex < race.points.Length)
+                return race.points[race.currentPlayerPointIndex];
             SceneComponent? candidate = obj.GetComponent<AnimalBotBase>() is { IsDead: false } bot ? bot
                 : obj.GetComponent<QuestComponent_Collectable>();
             if (candidate != null && (best == null || Vector3.DistanceSquared(at, candidate.Transform.Position) < Vector3.DistanceSquared(at, best.Transform.Position)))

@@ -149,7 +149,8 @@ public sealed class InputRebinding
             ReadSection(document.RootElement, "keyboard", true);
             ReadSection(document.RootElement, "controller", false);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        // A broken escape (a lone surrogate) surfaces as InvalidOperationException when a name or value is read.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidOperationException)
         {
             keys.Clear();
             buttons.Clear();
