@@ -13,7 +13,8 @@ public static class CommandLine
           --frames N         quit (saving, as closing the window does) after N frames
           --seconds S        quit after S simulated seconds
           --script FILE      play scripted input: "<seconds> press|hold|axis|down|up|quit <action> ..." lines, # for comments;
-                             "<seconds> console <command>" lines run developer console commands ("console help" lists them)
+                             "<seconds> console <command>" lines run developer console commands ("console help" lists them),
+                             "<seconds> type <text>" types into the focused field, "<seconds> pad <button>" presses a controller button
           --record FILE      write this session (seed, frame times, input) as a script that replays it exactly
           --console          in the window, the ` key opens the developer console
           --report FILE      at exit, write a JSON summary of the run (scenes, frames, frame cost, log counts)
