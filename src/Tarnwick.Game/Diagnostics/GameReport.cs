@@ -19,5 +19,6 @@ public static class GameReport
         Family.FamilyReport.AddTo(world, report);
         Home.HomeReport.AddTo(report);
         Customization.CustomizationReport.AddTo(report);
+        Achievements.AchievementReport.AddTo(report);
     }
 }

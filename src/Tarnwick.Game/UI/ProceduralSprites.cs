@@ -152,6 +152,7 @@ public static partial class ProceduralSprites
         AddFoodAndDishes();
         AddQuestSprites();
         AddHomeAndLooks();
+        AddAchievementMedals();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>
