@@ -14,6 +14,7 @@ public static class GameConsole
         QuestConsoleCommands.Register(console);
         FamilyConsoleCommands.Register(console);
         HomeConsoleCommands.Register(console);
+        MenuConsoleCommands.Register(console);
         return console;
     }
 }

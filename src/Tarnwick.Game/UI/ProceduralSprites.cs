@@ -153,6 +153,8 @@ public static partial class ProceduralSprites
         AddQuestSprites();
         AddHomeAndLooks();
         AddAchievementMedals();
+        AddMapSprites();
+        AddSkillIcons();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>

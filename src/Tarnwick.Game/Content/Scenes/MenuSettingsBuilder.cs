@@ -23,18 +23,7 @@ public static class MenuSettingsBuilder
         var window = UiFactory.Window(root.Transform, "Window", "Settings_Title", new Vector2(1160f, 700f));
         var content = window.Content.Transform;
 
-        var settings = root.AddComponent<MenuSettingsWindow>();
-
-        var volumeRow = Row(content, "VolumeRow", "Settings_Volume");
-        var (slider, percent) = VolumeSlider(volumeRow);
-        settings.volumeSlider = slider;
-        settings.volumeText = percent;
-
-        var qualityRow = Row(content, "QualityRow", "Settings_GraphicsQuality");
-        (settings.qualityPrevious, settings.qualityText, settings.qualityNext) = Stepper(qualityRow, "Quality");
-
-        var languageRow = Row(content, "LanguageRow", "Settings_Language");
-        (settings.languagePrevious, settings.languageText, settings.languageNext) = Stepper(languageRow, "Language");
+        var settings = BuildRows(content, root);
 
         UiFactory.Spacer(content, "Gap", 12f);
         var backRow = UiFactory.Row(content, "BackRow", UiTheme.BUTTON_HEIGHT);
@@ -43,6 +32,26 @@ public static class MenuSettingsBuilder
         PointLeft(settings.backButton);
 
         root.SetActive(false);
+        return settings;
+    }
+
+    /// <summary>Builds the settings rows into a parent that lays out its children in a column (a window's content, a
+    /// menu tab), with their component on the owner (the parent itself when none is given); answers the component.</summary>
+    /// <remarks>The title's window and the in-game menu's settings tab both show the rows made here.</remarks>
+    public static MenuSettingsWindow BuildRows(Transform parent, SceneObject? owner = null)
+    {
+        var settings = (owner ?? parent.SceneObject).AddComponent<MenuSettingsWindow>();
+
+        var volumeRow = Row(parent, "VolumeRow", "Settings_Volume");
+        var (slider, percent) = VolumeSlider(volumeRow);
+        settings.volumeSlider = slider;
+        settings.volumeText = percent;
+
+        var qualityRow = Row(parent, "QualityRow", "Settings_GraphicsQuality");
+        (settings.qualityPrevious, settings.qualityText, settings.qualityNext) = Stepper(qualityRow, "Quality");
+
+        var languageRow = Row(parent, "LanguageRow", "Settings_Language");
+        (settings.languagePrevious, settings.languageText, settings.languageNext) = Stepper(languageRow, "Language");
         return settings;
     }
 
