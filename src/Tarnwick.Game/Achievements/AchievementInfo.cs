@@ -19,7 +19,7 @@ public sealed class AchievementInfo : SceneComponent
     public SceneObject? checkMark;
     public Button? achieveButton;
     public Image? buttonImage;
-    public UIColor colorWhenNotAcquiredAchievement = UiTheme.Accent;
+    public UIColor colorWhenNotAcquiredAchievement = new(0.16f, 0.34f, 0.27f, 1f);
     public UIColor colorWhenAcquiredAchievement = UiTheme.PanelInset;
     public SceneObject? rewardGO;
     public Text? rewardText;

@@ -178,7 +178,7 @@ public static partial class CharacterMenuBuilder
         var points = Value(info.Transform, "PointsLeft", UiFactory.BottomCenter, new Vector2(0f, UiTheme.BUTTON_HEIGHT + 2f * UiTheme.PADDING), new Vector2(width - 2f * UiTheme.PADDING, 52f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.Experience);
         var upgrade = UiFactory.Button(info.Transform, "UpgradeButton", "Skills_Upgrade", UiFactory.BottomCenter, new Vector2(0f, UiTheme.PADDING),
-            new Vector2(width - 2f * UiTheme.PADDING, UiTheme.BUTTON_HEIGHT), ProceduralSprites.LEVEL_UP);
+            new Vector2(width - 2f * UiTheme.PADDING, UiTheme.BUTTON_HEIGHT), ProceduralSprites.STAR);
         var reward = UiFactory.Button(info.Transform, "RewardVideoButton", "Skills_WatchForPoints", UiFactory.BottomCenter,
             new Vector2(0f, UiTheme.BUTTON_HEIGHT + 2f * UiTheme.PADDING + 60f), new Vector2(width - 2f * UiTheme.PADDING, 72f));
         reward.SceneObject.SetActive(false);
@@ -299,10 +299,10 @@ public static partial class CharacterMenuBuilder
         reward.RaycastTarget = false;
         UiFactory.Icon(reward.Transform, "Coin", ProceduralSprites.COIN, new Vector2(0f, 0.5f), new Vector2(8f, 0f), 48f);
         var amount = Value(reward.Transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(84f, 56f), UiTheme.FONT_SMALL, TextAnchor.MiddleRight, UiTheme.Pickup);
-        var collect = UiFactory.Panel(cell.Transform, "Collect", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(150f, 64f), UiTheme.TextOnAccent, 32f);
+        var collect = UiFactory.Panel(cell.Transform, "Collect", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(150f, 64f), UiTheme.Accent, 32f);
         collect.RaycastTarget = false;
         var collectText = UiFactory.LocalizedLabel(collect.Transform, "Text", "Achievement_Collect", UiFactory.Center, Vector2.Zero, new Vector2(140f, 56f),
-            UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.Accent);
+            UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextOnAccent);
         collectText.Wrap = false;
         collectText.AutoSize = true;
         collectText.AutoSizeMin = UiTheme.FONT_SMALL * 0.7f;

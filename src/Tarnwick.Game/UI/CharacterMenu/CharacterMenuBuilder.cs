@@ -13,7 +13,7 @@ public static partial class CharacterMenuBuilder
 {
     public const int SORT_ORDER = 32;
     public static readonly Vector2 WindowSize = new(1800f, 1000f);
-    public const float TAB_WIDTH = 268f;
+    public const float TAB_WIDTH = 250f;
     public const float TAB_HEIGHT = 88f;
     public const float TAB_GAP = 15f;
     public const float BAR_TOP = 28f;
@@ -41,8 +41,8 @@ public static partial class CharacterMenuBuilder
         float barWidth = TabKeys.Length * TAB_WIDTH + (TabKeys.Length - 1) * TAB_GAP;
         for (int i = 0; i < TabKeys.Length; i++)
             tabs[i] = TabButton(body.Transform, TabKeys[i], new Vector2(-barWidth * 0.5f + i * (TAB_WIDTH + TAB_GAP) + TAB_WIDTH * 0.5f, -BAR_TOP - TAB_HEIGHT * 0.5f));
-        ShoulderHint(body.Transform, "PreviousHint", "Q · LB", new Vector2(0f, 1f), new Vector2(UiTheme.PADDING + 60f, -BAR_TOP - TAB_HEIGHT * 0.5f));
-        ShoulderHint(body.Transform, "NextHint", "E · RB", new Vector2(1f, 1f), new Vector2(-UiTheme.PADDING - 60f - 96f, -BAR_TOP - TAB_HEIGHT * 0.5f));
+        ShoulderHint(body.Transform, "PreviousHint", "Q · LB", new Vector2(0f, 1f), new Vector2(24f + 60f, -BAR_TOP - TAB_HEIGHT * 0.5f));
+        ShoulderHint(body.Transform, "NextHint", "E · RB", new Vector2(1f, 1f), new Vector2(-24f - 72f - 12f - 60f, -BAR_TOP - TAB_HEIGHT * 0.5f));
         var close = UiFactory.IconButton(body.Transform, "CloseButton", ProceduralSprites.CLOSE, UiFactory.TopRight, new Vector2(-24f, -BAR_TOP - 8f), 72f);
         var skillBadge = Badge(tabs[2].Transform, "SkillPointsBadge", "+", UiTheme.Experience);
         var achievementBadge = Badge(tabs[3].Transform, "NewAchievementBadge", "!", new UIColor(0.44f, 0.86f, 0.42f, 1f));
@@ -134,7 +134,7 @@ public static partial class CharacterMenuBuilder
     /// <summary>The round menu button under the health bar, with the skill-point and new-achievement badges.</summary>
     static (Button Button, SceneObject SkillBadge, SceneObject AchievementBadge) HudButton(Transform hud)
     {
-        var button = UiFactory.IconButton(hud, "CharacterMenuButton", ProceduralSprites.PAW, UiFactory.TopLeft, new Vector2(36f + 50f, -170f), 100f);
+        var button = UiFactory.IconButton(hud, "CharacterMenuButton", ProceduralSprites.PAW, UiFactory.TopLeft, new Vector2(36f + 50f, -218f), 100f);
         button.RectTransform!.Pivot = UiFactory.Center;
         var skill = Badge(button.Transform, "SkillPointsBadge", "+", UiTheme.Experience);
         var achievement = Badge(button.Transform, "NewAchievementBadge", "!", new UIColor(0.44f, 0.86f, 0.42f, 1f));

@@ -202,8 +202,8 @@ public sealed class CharactersInfoMenuController : CharacterMenuTab
             viewCamera.cullingMask = 1 << Content.Levels.LevelLayers.PLAYER;
             viewCamera.backgroundColor = Color.FromHex(0x2A3046);
             var model = cat.ModelTransform ?? cat.Transform;
-            obj.Transform.Position = model.Position + model.Forward * 2.1f + Vector3.UnitY * 0.75f;
-            obj.Transform.LookAt(model.Position + Vector3.UnitY * 0.3f);
+            obj.Transform.Position = model.Position + model.Forward * 1.35f + Vector3.UnitY * 0.55f;
+            obj.Transform.LookAt(model.Position + Vector3.UnitY * 0.28f);
             transformCameraCustomizationPivot = pivot.Transform;
         }
         if (transformCameraCustomizationPivot == null)
