@@ -53,6 +53,10 @@ public static class FamilySceneContent
             c.familySpawner = spawner;
             c.makeFamily = button;
         });
+        var menu = FamilyMenuBuilder.Build(scene, obj.Transform);
+        menu.familyController = controller;
+        menu.familySpawner = spawner;
+        menu.familyHome = obj.GetComponent<FamilyHome>();
         foreach (var root in scene.RootObjects)
         {
             var game = root.GetComponentInChildren<GameController>(includeInactive: true);
@@ -97,5 +101,11 @@ public static class FamilySceneContent
             slot.Transform.SetPositionAndRotation(bed + offsets[i], Rotations.FromEuler(new Vector3(0f, i * 11f - 25f, 0f)));
             slot.AddComponent<FamilyHomeSlot>().index = i;
         }
+        // Walking onto the family's bed opens the family menu.
+        var trigger = scene.CreateObject("FamilyMenu.Trigger", group.Transform);
+        trigger.Layer = LevelLayers.LEVEL;
+        trigger.Transform.Position = bed + new Vector3(0f, 0.6f, 0f);
+        Props.PropBuilder.Box(trigger, Vector3.Zero, new Vector3(1.4f, 1.2f, 1.4f), isTrigger: true);
+        trigger.AddComponent<FamilyMenuOpenTrigger>();
     }
 }
