@@ -15,10 +15,13 @@ public static class FamilyMenuBuilder
     public const float ROW_HEIGHT = 224f;
     public const float ROW_WIDTH = 1560f;
     public const float PORTRAIT = 176f;
-    public const float STAT_LEFT = 800f;
-    public const float STAT_WIDTH = 140f;
+    public const float STAT_LEFT = 720f;
+    public const float STAT_WIDTH = 150f;
     public const float BUTTON_WIDTH = 196f;
     public static readonly Vector2 SkinCell = new(240f, 300f);
+
+    /// <summary>The smallest any text here shrinks to: about 15 pixels at 1280 x 720.</summary>
+    public const float MIN_FONT = 23f;
 
     static readonly string[] StatKeys = { "Family_Stat_Attack", "Family_Stat_CritChance", "Family_Stat_CritDamage", "Family_Stat_Speed" };
 
@@ -148,10 +151,11 @@ public static class FamilyMenuBuilder
         {
             float x = STAT_LEFT + i * STAT_WIDTH;
             var label = UiFactory.LocalizedLabel(row.Transform, "StatLabel" + i, StatKeys[i], UiFactory.TopLeft, new Vector2(x, -78f), new Vector2(STAT_WIDTH - 10f, 40f),
-                UiTheme.FONT_SMALL * 0.8f, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
+                UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
+            label.Wrap = false;
             label.AutoSize = true;
-            label.AutoSizeMin = UiTheme.FONT_SMALL * 0.65f;
-            label.AutoSizeMax = UiTheme.FONT_SMALL * 0.8f;
+            label.AutoSizeMin = MIN_FONT;
+            label.AutoSizeMax = UiTheme.FONT_SMALL;
             values[i] = CharacterMenuBuilder.Value(row.Transform, "StatValue" + i, UiFactory.TopLeft, new Vector2(x, -120f), new Vector2(STAT_WIDTH - 10f, 44f), UiTheme.FONT_BODY,
                 TextAnchor.MiddleCenter, UiTheme.TextPrimary);
             adds[i] = UiFactory.Button(row.Transform, "Add" + i, "", UiFactory.TopLeft, new Vector2(x + (STAT_WIDTH - 10f - 56f) * 0.5f, -162f), new Vector2(56f, 52f));
@@ -205,17 +209,24 @@ public static class FamilyMenuBuilder
         s.skinName = UiFactory.Label(cell.Transform, "Name", "", UiFactory.TopCenter, new Vector2(0f, -144f), new Vector2(SkinCell.X - 20f, 64f), UiTheme.FONT_SMALL,
             TextAnchor.MiddleCenter, UiTheme.TextPrimary);
         s.skinName.AutoSize = true;
-        s.skinName.AutoSizeMin = UiTheme.FONT_SMALL * 0.7f;
+        s.skinName.AutoSizeMin = MIN_FONT;
         s.skinName.AutoSizeMax = UiTheme.FONT_SMALL;
         s.buySkinBtn = UiFactory.Button(cell.Transform, "Buy", "", UiFactory.BottomCenter, new Vector2(0f, 16f), new Vector2(SkinCell.X - 40f, 64f), ProceduralSprites.COIN);
+        s.buySkinBtn.Transform.FindDeep("Icon")!.SceneObject.GetComponent<Image>()!.Color = UIColor.White;
         s.priceText = CharacterMenuBuilder.Value(s.buySkinBtn.Transform, "Price", UiFactory.Center, new Vector2(30f, 0f), new Vector2(SkinCell.X - 120f, 56f), UiTheme.FONT_BODY,
             TextAnchor.MiddleCenter, UiTheme.TextOnAccent);
         var note = UiFactory.LocalizedLabel(cell.Transform, "BuyBreedFirst", "Message_Family_buyBreedFirst", UiFactory.BottomCenter, new Vector2(0f, 12f),
-            new Vector2(SkinCell.X - 24f, 76f), UiTheme.FONT_SMALL * 0.8f, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
+            new Vector2(SkinCell.X - 24f, 76f), UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
         note.AutoSize = true;
-        note.AutoSizeMin = UiTheme.FONT_SMALL * 0.6f;
-        note.AutoSizeMax = UiTheme.FONT_SMALL * 0.8f;
+        note.AutoSizeMin = MIN_FONT;
+        note.AutoSizeMax = UiTheme.FONT_SMALL;
         s.firstBuyBreedText = note.SceneObject;
+        var hint = UiFactory.LocalizedLabel(cell.Transform, "WearHint", "Family_Wear", UiFactory.BottomCenter, new Vector2(0f, 20f),
+            new Vector2(SkinCell.X - 24f, 56f), UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.Accent);
+        hint.AutoSize = true;
+        hint.AutoSizeMin = MIN_FONT;
+        hint.AutoSizeMax = UiTheme.FONT_SMALL;
+        s.wearHint = hint.SceneObject;
         return cell;
     }
 }

@@ -19,6 +19,9 @@ public sealed class FamilySkin : SceneComponent
     public Button? buySkinBtn;
     public Text? priceText;
     public SceneObject? firstBuyBreedText;
+
+    /// <summary>"Put on", shown on an owned skin the member does not wear.</summary>
+    public SceneObject? wearHint;
     public StatData.CharacterStats? character;
     public int thisSkinNum;
     public int animalNum;
@@ -40,6 +43,7 @@ public sealed class FamilySkin : SceneComponent
         skin = shown;
         IsCurrent = current;
         tick?.SetActive(false);
+        wearHint?.SetActive(false);
         var breed = GameData.Instance?.customiztionData?.animal[animal];
         if (skinName != null && breed != null)
             skinName.Value = RequiredWorld.Localization.GetText(CatLooks.SkinKey(breed, skinIndex));
@@ -63,9 +67,14 @@ public sealed class FamilySkin : SceneComponent
         {
             buySkinBtn?.SceneObject.SetActive(false);
             if (current)
+            {
                 tick?.SetActive(true);
+            }
             else
+            {
+                wearHint?.SetActive(true);
                 currentSkinBtn?.onClick.AddListener(PutOn);
+            }
             return;
         }
         buySkinBtn?.SceneObject.SetActive(true);

@@ -44,7 +44,7 @@ public class CharacterMenuWindowTests
         prefs.SetInt(CharacterMenu.ACHIEVEMENT_TUTORIAL_KEY, 1);
     }
 
-    static Picture Capture(Engine.World world, string name)
+    static Picture Capture(Engine.World world, string name, int sortOrder)
     {
         var commands = new List<DrawCommand>();
         var texts = new List<(DrawCommand, ScreenRect)>();
@@ -60,7 +60,7 @@ public class CharacterMenuWindowTests
                 clips.Push(c.Rect);
             else if (c.Kind == DrawCommandKind.PopClip && clips.Count > 0)
                 clips.Pop();
-            else if (c.Kind == DrawCommandKind.Text && c.LineCount > 0 && c.Color.A > 0.5f && (canvas == CharacterMenuBuilder.SORT_ORDER || name == "minimap"))
+            else if (c.Kind == DrawCommandKind.Text && c.LineCount > 0 && c.Color.A > 0.5f && (canvas == sortOrder || name == "minimap"))
             {
                 foreach (var line in list.LinesOf(c))
                 {
@@ -78,9 +78,9 @@ public class CharacterMenuWindowTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void EveryTab_AndTheMinimap_ShowTheirTextsReadableAndApart(int width, int height)
+    [InlineData(1280, 720, "English")]
+    [InlineData(1920, 1080, "Russian")]
+    public void EveryTab_TheFamilyMenu_AndTheMinimap_ShowTheirTextsReadableAndApart(int width, int height, string language)
     {
         Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
         using var folder = new TestFolder();
@@ -95,7 +95,11 @@ public class CharacterMenuWindowTests
                 game.Install(world);
                 HomeStart.AddTo(world);
                 var s = HudScenario.AddTo(world);
-                s.At(0.6, _ => Progress(world));
+                s.At(0.6, _ =>
+                {
+                    Progress(world);
+                    world.Localization.SetLanguage(language);
+                });
                 double t = 1.6;
                 s.At(t, _ => Shoot(world, pictures, kept, "minimap", width, height));
                 foreach (var (tab, name) in Tabs)
@@ -113,7 +117,24 @@ public class CharacterMenuWindowTests
                     string shot = name;
                     s.At(t, _ => Shoot(world, pictures, kept, "charmenu-" + shot, width, height));
                 }
-                s.QuitAt(t + 0.5);
+                // The family menu with a mate and a kitten, then its skin page.
+                s.At(t + 0.4, _ =>
+                {
+                    world.FindObjectOfType<CharacterMenu>()!.CloseMenu();
+                    var roster = GameData.Instance!.statData!;
+                    roster.characters.Add(new Stats.StatData.CharacterStats(0, 1, "Luna", Stats.CharType.Consort, Stats.Gender.Female) { statPointsAvailable = 2, level = 3 });
+                    roster.characters.Add(new Stats.StatData.CharacterStats(0, 0, "Milo", Stats.CharType.Baby, Stats.Gender.Male));
+                });
+                s.At(t + 0.8, _ => world.FindObjectOfType<Family.FamilyMenu>()!.Open());
+                s.At(t + 1.4, _ => Shoot(world, pictures, kept, "family", width, height, Family.FamilyMenuBuilder.SORT_ORDER));
+                s.At(t + 1.6, _ =>
+                {
+                    var menu = world.FindObjectOfType<Family.FamilyMenu>()!;
+                    var row = menu.familyElements[0].GetComponent<Family.FamilyElement>()!;
+                    menu.ChangeSkinFor(row.changeSkinButton!, row.character!);
+                });
+                s.At(t + 2.2, _ => Shoot(world, pictures, kept, "family-skins", width, height, Family.FamilyMenuBuilder.SORT_ORDER));
+                s.QuitAt(t + 2.7);
             },
         };
         string script = folder.File("start.txt");
@@ -122,7 +143,7 @@ public class CharacterMenuWindowTests
         int code = HostProgram.Run(new[] { "--data-dir", folder.Path, "--script", script, "--seconds", "60", "--width", width.ToString(), "--height", height.ToString(), "--seed", "7" },
             hooks, new StringWriter(), errors);
         Assert.True(code == 0, errors.ToString());
-        Assert.Equal(1 + Tabs.Length, pictures.Count);
+        Assert.Equal(3 + Tabs.Length, pictures.Count);
         foreach (var picture in pictures)
         {
             Assert.True(File.Exists(Path.Combine(kept, picture.Name + "-" + width + "x" + height + ".png")), picture.Name + " was not saved");
@@ -131,10 +152,11 @@ public class CharacterMenuWindowTests
         Assert.All(pictures.Skip(1), p => Assert.True(p.Texts.Count >= 8, p.Name + " shows only " + p.Texts.Count + " lines of text"));
     }
 
-    static void Shoot(Engine.World world, List<Picture> pictures, string folder, string name, int width, int height)
+    static void Shoot(Engine.World world, List<Picture> pictures, string folder, string name, int width, int height,
+        int sortOrder = CharacterMenuBuilder.SORT_ORDER)
     {
         world.Interface.UpdateLayout();
-        pictures.Add(Capture(world, name));
+        pictures.Add(Capture(world, name, sortOrder));
         WindowShots.Request(world, Path.Combine(folder, name + "-" + width + "x" + height + ".png"));
     }
 

@@ -261,6 +261,20 @@ public sealed class CharacterMenu : SceneComponent
         int points = GameData.Instance?.skillData?.currentFreeSkillPoints ?? 0;
         if (points != shownPoints)
             RefreshSkillPointBadges(menuActive);
+        if (menuActive)
+            KeepFocus();
+    }
+
+    // A message box over the menu takes the focus and drops it when it closes: the open tab takes it back.
+    void KeepFocus()
+    {
+        var events = RequiredWorld.Interface.Events;
+        var selected = events.CurrentSelected;
+        if (MessageShowing || menuBack == null || selected != null && selected.Transform.IsChildOf(menuBack.Transform) && selected.SceneObject.ActiveInHierarchy)
+            return;
+        var focus = TabController(currentTab)?.FirstSelectable ?? TabButton(currentTab);
+        if (focus != null)
+            events.SetSelected(focus);
     }
 
     /// <summary>Both skill-point badges show exactly when free skill points remain (the one in the menu only while open).</summary>

@@ -211,13 +211,13 @@ public static partial class CharacterMenuBuilder
         button.TargetGraphic = back;
         button.Colors = new ColorTints(UIColor.White, new UIColor(1.3f, 1.3f, 1.3f, 1f), new UIColor(0.8f, 0.8f, 0.8f, 1f), new UIColor(1.25f, 1.25f, 1.25f, 1f), UIColor.White);
         button.Navigation = Navigation.Automatic;
-        var icon = UiFactory.Icon(cell.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -14f), 104f);
-        var name = UiFactory.Label(cell.Transform, "Name", "", UiFactory.TopCenter, new Vector2(0f, -124f), new Vector2(SKILL_CELL_WIDTH - 16f, 60f),
+        var icon = UiFactory.Icon(cell.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -12f), 96f);
+        var name = UiFactory.Label(cell.Transform, "Name", "", UiFactory.TopCenter, new Vector2(0f, -112f), new Vector2(SKILL_CELL_WIDTH - 16f, 76f),
             UiTheme.FONT_SMALL * 0.85f, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
         name.AutoSize = true;
-        name.AutoSizeMin = UiTheme.FONT_SMALL * 0.7f;
+        name.AutoSizeMin = Family.FamilyMenuBuilder.MIN_FONT;
         name.AutoSizeMax = UiTheme.FONT_SMALL * 0.85f;
-        var level = Value(cell.Transform, "Level", UiFactory.BottomCenter, new Vector2(0f, 10f), new Vector2(SKILL_CELL_WIDTH - 16f, 44f), UiTheme.FONT_SMALL,
+        var level = Value(cell.Transform, "Level", UiFactory.BottomCenter, new Vector2(0f, 4f), new Vector2(SKILL_CELL_WIDTH - 16f, 40f), UiTheme.FONT_SMALL,
             TextAnchor.MiddleCenter, UiTheme.Accent);
         cell.AddComponent<SkillElement>(e =>
         {
@@ -292,7 +292,7 @@ public static partial class CharacterMenuBuilder
         var name = UiFactory.Label(cell.Transform, "Name", "", new Vector2(0f, 1f), new Vector2(134f, -14f), new Vector2(ACHIEVEMENT_CELL_WIDTH - 148f, 110f),
             UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextPrimary);
         name.AutoSize = true;
-        name.AutoSizeMin = UiTheme.FONT_SMALL * 0.75f;
+        name.AutoSizeMin = Family.FamilyMenuBuilder.MIN_FONT;
         name.AutoSizeMax = UiTheme.FONT_SMALL;
         var check = UiFactory.Icon(cell.Transform, "Check", ProceduralSprites.STAR_GOLD, new Vector2(0f, 1f), new Vector2(84f, -84f), 48f);
         var reward = UiFactory.Panel(cell.Transform, "Reward", new Vector2(0f, 0f), new Vector2(14f, 14f), new Vector2(150f, 64f), new UIColor(0.05f, 0.06f, 0.1f, 0.9f), 32f);
@@ -305,7 +305,7 @@ public static partial class CharacterMenuBuilder
             UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextOnAccent);
         collectText.Wrap = false;
         collectText.AutoSize = true;
-        collectText.AutoSizeMin = UiTheme.FONT_SMALL * 0.7f;
+        collectText.AutoSizeMin = Family.FamilyMenuBuilder.MIN_FONT;
         collectText.AutoSizeMax = UiTheme.FONT_SMALL;
         var coin = UiFactory.Icon(cell.Transform, "CoinEffect", ProceduralSprites.COIN, UiFactory.Center, Vector2.Zero, 56f);
         coin.SceneObject.SetActive(false);

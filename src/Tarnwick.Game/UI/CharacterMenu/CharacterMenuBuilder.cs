@@ -114,7 +114,7 @@ public static partial class CharacterMenuBuilder
             TextAnchor.MiddleCenter, UiTheme.TextSecondary);
         label.Wrap = false;
         label.AutoSize = true;
-        label.AutoSizeMin = UiTheme.FONT_SMALL * 0.7f;
+        label.AutoSizeMin = Family.FamilyMenuBuilder.MIN_FONT;
         label.AutoSizeMax = UiTheme.FONT_SMALL;
     }
 
@@ -148,7 +148,7 @@ public static partial class CharacterMenuBuilder
         var text = UiFactory.LocalizedLabel(parent, name, key, anchor, position, new Vector2(width, fontSize * 1.4f), fontSize, TextAnchor.MiddleLeft, color);
         text.Wrap = false;
         text.AutoSize = true;
-        text.AutoSizeMin = fontSize * 0.75f;
+        text.AutoSizeMin = MathF.Max(Family.FamilyMenuBuilder.MIN_FONT, fontSize * 0.75f);
         text.AutoSizeMax = fontSize;
         return text;
     }
@@ -158,7 +158,7 @@ public static partial class CharacterMenuBuilder
         var text = UiFactory.Label(parent, name, "", anchor, position, size, fontSize, alignment, color);
         text.Wrap = false;
         text.AutoSize = true;
-        text.AutoSizeMin = fontSize * 0.7f;
+        text.AutoSizeMin = MathF.Max(Family.FamilyMenuBuilder.MIN_FONT, fontSize * 0.7f);
         text.AutoSizeMax = fontSize;
         return text;
     }
