@@ -45,7 +45,7 @@ public sealed class FamilyMenu : SceneComponent
 
     readonly Action close, closeSkins, cancel;
     readonly Action<float, float> scroll;
-    GameTimeController? pausedWith;
+    readonly WindowPause pause = new();
 
     public FamilyMenu()
     {
@@ -74,7 +74,7 @@ public sealed class FamilyMenu : SceneComponent
         if (World != null)
             World.Interface.Events.Cancelled -= cancel;
         if (IsOpen)
-            Resume();
+            pause.Resume(World);
     }
 
     StatData? Roster => data ??= GameData.Instance?.statData;
@@ -86,7 +86,7 @@ public sealed class FamilyMenu : SceneComponent
         familyController ??= FindFamily<FamilyController>();
         familyHome ??= FindFamily<FamilyHome>();
         familySpawner ??= FindFamily<FamilySpawner>();
-        Pause();
+        pause.Pause(RequiredWorld, gameTime);
         familyMenuWindow.SetActive(true);
         familyMenuBackPanel?.SetActive(true);
         familyMenuChangeSkinObj?.SetActive(false);
@@ -110,7 +110,7 @@ public sealed class FamilyMenu : SceneComponent
         familyMenuChangeSkinObj?.SetActive(false);
         DestroyOldEntries();
         SaveLoadManager.Instance?.Save();
-        Resume();
+        pause.Resume(World);
         EventHandler.CallOnShowFamilyMenu(false);
     }
 
@@ -249,21 +249,5 @@ public sealed class FamilyMenu : SceneComponent
 
     T? FindFamily<T>() where T : class => RequiredWorld.FindObjectOfType<FamilyController>()?.GetComponent<T>() ?? RequiredWorld.FindObjectOfType<T>();
 
-    void Pause()
-    {
-        pausedWith = gameTime != null && Exists(gameTime) ? gameTime : GameController.instance?.GetComponent<GameTimeController>();
-        if (pausedWith != null)
-            pausedWith.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
 
-    void Resume()
-    {
-        if (pausedWith != null && Exists(pausedWith))
-            pausedWith.Resume();
-        else if (World != null)
-            GamePause.Resume(World);
-        pausedWith = null;
-    }
 }

@@ -193,15 +193,7 @@ public static class FamilyMenuBuilder
 
     static SceneObject SkinEntry()
     {
-        var cell = new SceneObject("SkinEntry");
-        cell.AddComponent<RectTransform>().SizeDelta = SkinCell;
-        var back = cell.AddComponent<Image>();
-        back.Color = UiTheme.PanelInset;
-        back.CornerRadius = 22f;
-        var wear = cell.AddComponent<Button>();
-        wear.TargetGraphic = back;
-        wear.Colors = new ColorTints(UIColor.White, new UIColor(1.25f, 1.25f, 1.25f, 1f), new UIColor(0.8f, 0.8f, 0.8f, 1f), new UIColor(1.2f, 1.2f, 1.2f, 1f), new UIColor(0.7f, 0.7f, 0.7f, 1f));
-        wear.Navigation = Navigation.Automatic;
+        var (cell, _, wear) = CharacterMenuBuilder.GridCell("SkinEntry", SkinCell);
         var s = cell.AddComponent<FamilySkin>();
         s.currentSkinBtn = wear;
         s.avatar = UiFactory.Icon(cell.Transform, "Portrait", "", UiFactory.TopCenter, new Vector2(0f, -16f), 120f);

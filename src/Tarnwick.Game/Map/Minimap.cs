@@ -12,11 +12,12 @@ namespace Tarnwick.Map;
 /// <remarks>
 /// The state is the preference "MinimapState" (1 expanded, the default; 0 folded). Every frame the picture moves under
 /// the player and the markers follow their objects; nothing is allocated per frame. Markers are gathered again when a
-/// level loads, a family member appears and every <see cref="REFRESH_SECONDS"/> of real time.
+/// level loads, a family member appears or the map is unfolded (gathering walks the scene, so it is never done per frame).
 /// </remarks>
 public sealed class Minimap : SceneComponent
 {
     public const string STATE_KEY = "MinimapState";
+    /// <summary>How often a level still without a picture is looked at again.</summary>
     public const float REFRESH_SECONDS = 2f;
 
     /// <summary>The player's heading as the map shows it, in degrees (the negative of the player's heading).</summary>
@@ -81,7 +82,10 @@ public sealed class Minimap : SceneComponent
     /// <summary>Shows or folds the map and swaps the button's picture.</summary>
     public void ResetUI(bool expanded)
     {
+        bool unfolded = expanded && minimapContent is { ActiveSelf: false };
         minimapContent?.SetActive(expanded);
+        if (unfolded && HasStarted)
+            Refresh();
         shrinkImage?.SetActive(expanded);
         expandImage?.SetActive(!expanded);
     }
@@ -125,12 +129,9 @@ public sealed class Minimap : SceneComponent
         if (player == null)
             return;
         var world = RequiredWorld;
-        bool due = world.Time.UnscaledTime >= nextRefresh;
-        // A picture drawn since it was last looked at (or one still to come) is taken up; markers are gathered anew now and then.
-        if (picture == null ? due : picture.IsDrawn && mapImage is { Sprite: null })
+        // A picture drawn since it was last looked at (or one still to come) is taken up.
+        if (picture == null ? world.Time.UnscaledTime >= nextRefresh : picture.IsDrawn && mapImage is { Sprite: null })
             SetRadarSettings();
-        else if (due)
-            Refresh();
         AlignMapWithPlayerPosition();
     }
 

@@ -66,7 +66,7 @@ public sealed class CharacterMenu : SceneComponent
     bool menuActive;
     int closedAtFrame = -1;
     int shownPoints = -1;
-    GameTimeController? pausedWith;
+    readonly WindowPause pause = new();
     readonly Action request, next, previous, cancel;
     readonly Action<GameMode> modeChanged;
     readonly Action open, close;
@@ -124,7 +124,7 @@ public sealed class CharacterMenu : SceneComponent
         if (World != null)
             World.Interface.Events.Cancelled -= cancel;
         if (menuActive)
-            Resume();
+            pause.Resume(World);
     }
 
     /// <summary>The menu action: opens the closed menu unless the game is paused, closes the open one.</summary>
@@ -146,7 +146,7 @@ public sealed class CharacterMenu : SceneComponent
         SetPlayerInput(false);
         menuActive = true;
         menuBack.SetActive(true);
-        Pause();
+        pause.Pause(RequiredWorld, time);
         for (int i = 0; i < disableGOsOnOpenAndEnableOnClose.Count; i++)
             disableGOsOnOpenAndEnableOnClose[i]?.SetActive(false);
         OpenTab(currentTab);
@@ -168,7 +168,7 @@ public sealed class CharacterMenu : SceneComponent
         if (events.CurrentSelected != null && menuBack != null && events.CurrentSelected.Transform.IsChildOf(menuBack.Transform))
             events.SetSelected(null);
         menuBack?.SetActive(false);
-        Resume();
+        pause.Resume(World);
         for (int i = 0; i < disableGOsOnOpenAndEnableOnClose.Count; i++)
             disableGOsOnOpenAndEnableOnClose[i]?.SetActive(true);
         closedAtFrame = RequiredWorld.Time.FrameCount;
@@ -334,23 +334,7 @@ public sealed class CharacterMenu : SceneComponent
             closedAtFrame = World.Time.FrameCount;
     }
 
-    void Pause()
-    {
-        pausedWith = time != null && Exists(time) ? time : GameController.instance?.GetComponent<GameTimeController>();
-        if (pausedWith != null)
-            pausedWith.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
 
-    void Resume()
-    {
-        if (pausedWith != null && Exists(pausedWith))
-            pausedWith.Resume();
-        else if (World != null)
-            GamePause.Resume(World);
-        pausedWith = null;
-    }
 
     void SetPlayerInput(bool on)
     {

@@ -200,17 +200,25 @@ public static partial class CharacterMenuBuilder
         });
     }
 
-    static SceneObject SkillCell()
+    /// <summary>The template of a grid entry that is one big button: an inset panel brightening when focused.</summary>
+    internal static (SceneObject Cell, Image Back, Button Button) GridCell(string name, Vector2 size)
     {
-        var cell = new SceneObject("SkillCell");
-        cell.AddComponent<RectTransform>().SizeDelta = new Vector2(SKILL_CELL_WIDTH, SKILL_CELL_HEIGHT);
+        var cell = new SceneObject(name);
+        cell.AddComponent<RectTransform>().SizeDelta = size;
         var back = cell.AddComponent<Image>();
         back.Color = UiTheme.PanelInset;
         back.CornerRadius = 22f;
         var button = cell.AddComponent<Button>();
         button.TargetGraphic = back;
-        button.Colors = new ColorTints(UIColor.White, new UIColor(1.3f, 1.3f, 1.3f, 1f), new UIColor(0.8f, 0.8f, 0.8f, 1f), new UIColor(1.25f, 1.25f, 1.25f, 1f), UIColor.White);
+        button.Colors = new ColorTints(UIColor.White, new UIColor(1.25f, 1.25f, 1.25f, 1f), new UIColor(0.8f, 0.8f, 0.8f, 1f),
+            new UIColor(1.2f, 1.2f, 1.2f, 1f), new UIColor(0.7f, 0.7f, 0.7f, 1f));
         button.Navigation = Navigation.Automatic;
+        return (cell, back, button);
+    }
+
+    static SceneObject SkillCell()
+    {
+        var (cell, _, button) = GridCell("SkillCell", new Vector2(SKILL_CELL_WIDTH, SKILL_CELL_HEIGHT));
         var icon = UiFactory.Icon(cell.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -12f), 96f);
         var name = UiFactory.Label(cell.Transform, "Name", "", UiFactory.TopCenter, new Vector2(0f, -112f), new Vector2(SKILL_CELL_WIDTH - 16f, 76f),
             UiTheme.FONT_SMALL * 0.85f, TextAnchor.MiddleCenter, UiTheme.TextPrimary);
@@ -279,15 +287,7 @@ public static partial class CharacterMenuBuilder
 
     static SceneObject AchievementCell()
     {
-        var cell = new SceneObject("AchievementCell");
-        cell.AddComponent<RectTransform>().SizeDelta = new Vector2(ACHIEVEMENT_CELL_WIDTH, ACHIEVEMENT_CELL_HEIGHT);
-        var back = cell.AddComponent<Image>();
-        back.Color = UiTheme.PanelInset;
-        back.CornerRadius = 22f;
-        var button = cell.AddComponent<Button>();
-        button.TargetGraphic = back;
-        button.Colors = new ColorTints(UIColor.White, new UIColor(1.25f, 1.25f, 1.25f, 1f), new UIColor(0.8f, 0.8f, 0.8f, 1f), new UIColor(1.2f, 1.2f, 1.2f, 1f), UIColor.White);
-        button.Navigation = Navigation.Automatic;
+        var (cell, back, button) = GridCell("AchievementCell", new Vector2(ACHIEVEMENT_CELL_WIDTH, ACHIEVEMENT_CELL_HEIGHT));
         var medal = UiFactory.Icon(cell.Transform, "Medal", "", new Vector2(0f, 1f), new Vector2(14f, -14f), 110f);
         var name = UiFactory.Label(cell.Transform, "Name", "", new Vector2(0f, 1f), new Vector2(134f, -14f), new Vector2(ACHIEVEMENT_CELL_WIDTH - 148f, 110f),
             UiTheme.FONT_SMALL, TextAnchor.MiddleLeft, UiTheme.TextPrimary);

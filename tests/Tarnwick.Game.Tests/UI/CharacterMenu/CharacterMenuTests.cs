@@ -273,4 +273,33 @@ public sealed class CharacterMenuTests : IDisposable
         Press("OpenCloseMinimap");
         Assert.True(minimap.minimapContent.ActiveSelf);
     }
+
+    [Fact]
+    public void TheMapTab_ShowsTheHomesMarkersAndThePlayer_OverAPlainGroundUntilThePictureIsDrawn()
+    {
+        Press("OpenCharInfo");
+        var map = (MapController)Menu.mapController!;
+        Assert.NotNull(map.Picture);
+        Assert.False(map.Picture!.IsDrawn);
+        Assert.Null(map.mapImage!.Sprite);
+        Assert.True(map.MarkerCount >= 2, "the home's chests and portal show");
+        var frame = map.Picture.Frame;
+        Assert.InRange(frame.Size, 40f, 400f);
+        // The player sits at its place on the picture, which is centred on it as far as the view allows.
+        var expected = frame.ToMap(home.Position) * map.mapImage.RectTransform!.SizeDelta.X;
+        var arrow = map.playerSprite!.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.True(System.Numerics.Vector2.Distance(expected, arrow) < 1f);
+        Assert.DoesNotContain(home.Game.Log.Warnings, w => w.Contains(MapController.MISSING_MAP));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(50f, 0f, 0.5f, 0f)]
+    [InlineData(0f, -50f, 0f, 0.5f)]
+    [InlineData(-25f, 25f, -0.25f, -0.25f)]
+    public void TheMapFrame_PutsNorthUpAndEastRight(float x, float z, float mapX, float mapY)
+    {
+        var p = new MapFrame(0f, 0f, 100f).ToMap(new System.Numerics.Vector3(x, 3f, z));
+        Assert.Equal(new System.Numerics.Vector2(mapX, mapY), p);
+    }
 }
