@@ -18,7 +18,7 @@ namespace Tarnwick.Achievements;
 /// </remarks>
 public sealed class AchievementController : CharacterMenuTab
 {
-    public const string ACHIEVED_SOUND = "Win sound 12";
+    public const string ACHIEVED_SOUND = AchievementSoundBank.ACHIEVED;
     public const string ACHIEVED_KEY = "Achievement_Reached";
 
     /// <summary>The most coins that fly for one reward.</summary>

@@ -42,5 +42,6 @@ public static class PlayerSoundBank
                 audio.AddClip(Make(name));
         }
         HomeSoundBank.EnsureClips(audio);
+        AchievementSoundBank.EnsureClips(audio);
     }
 }
