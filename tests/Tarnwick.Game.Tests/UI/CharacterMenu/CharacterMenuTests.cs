@@ -302,4 +302,32 @@ public sealed class CharacterMenuTests : IDisposable
         var p = new MapFrame(0f, 0f, 100f).ToMap(new System.Numerics.Vector3(x, 3f, z));
         Assert.Equal(new System.Numerics.Vector2(mapX, mapY), p);
     }
+
+    [Fact]
+    public void HoldingATurningButton_TurnsTheCatsViewOnRealTime_AndLettingGoStopsIt_AndClosingPutsItBack()
+    {
+        SeenEveryTutorial();
+        Press("OpenCharInfo");
+        Menu.ClickOnTab(Tab.Characters);
+        home.Game.Step();
+        var sheet = (CharactersInfoMenuController)Menu.charatersInfoTab!;
+        var pivot = sheet.transformCameraCustomizationPivot!;
+        var start = pivot.LocalRotation;
+        Assert.Equal(CharactersInfoMenuController.VIEW_SPRITE, sheet.characterView!.Sprite);
+
+        sheet.rotateRightButton!.SetHeld(true);
+        home.StepSeconds(0.5f);
+        Assert.True(sheet.IsRotating);
+        float turned = MathF.Acos(Math.Clamp(Math.Abs(System.Numerics.Quaternion.Dot(start, pivot.LocalRotation)), 0f, 1f)) * 2f * 180f / MathF.PI;
+        Assert.InRange(turned, sheet.rotationSpeedMobile * 0.4f, sheet.rotationSpeedMobile * 0.6f);
+        sheet.rotateRightButton.SetHeld(false);
+        home.Game.Step(2);
+        Assert.False(sheet.IsRotating);
+        var stopped = pivot.LocalRotation;
+        home.StepSeconds(0.3f);
+        Assert.Equal(stopped, pivot.LocalRotation);
+
+        Menu.ClickOnTab(Tab.Map);
+        Assert.Equal(start, pivot.LocalRotation);
+    }
 }
