@@ -148,33 +148,45 @@ public static partial class CharacterMenuBuilder
     public const float SKILL_CELL_HEIGHT = 236f;
     public const float LIST_WIDTH = 1060f;
 
+    /// <summary>A scrolling grid on the left of a tab and the inset panel of the chosen entry on its right.</summary>
+    static (ScrollRect Scroll, RectTransform List, Image Info, float Width) GridAndInfo(Transform panel, string name, Vector2 cell, int columns)
+    {
+        var (scroll, list) = ScrollList(panel, name, UiFactory.TopLeft, Vector2.Zero, new Vector2(LIST_WIDTH, PanelSize.Y));
+        list.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = cell;
+            g.Spacing = new Vector2(14f, 14f);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = columns;
+            g.Padding = new RectPadding(8, 8, 8, 8);
+        });
+        float width = SideWidth(LIST_WIDTH);
+        var info = UiFactory.Panel(panel, name + "Info", UiFactory.TopLeft, new Vector2(LIST_WIDTH + SIDE_GAP, 0f), new Vector2(width, PanelSize.Y),
+            UiTheme.PanelInset, UiTheme.CORNER_RADIUS);
+        info.RaycastTarget = false;
+        return (scroll, list, info, width);
+    }
+
+    static Text Description(Transform info, float width, float y, float height, UIColor color)
+    {
+        var text = UiFactory.Label(info, "Description", "", UiFactory.TopCenter, new Vector2(0f, y), new Vector2(width - 2f * UiTheme.PADDING, height),
+            UiTheme.FONT_BODY, TextAnchor.UpperCenter, color);
+        text.AutoSize = true;
+        text.AutoSizeMin = UiTheme.FONT_SMALL;
+        text.AutoSizeMax = UiTheme.FONT_BODY;
+        return text;
+    }
+
     static SkillController BuildUpgradeTab(Transform area, SceneObject host)
     {
         var panel = Panel(area, "UpgradeTab");
-        var (scroll, list) = ScrollList(panel.Transform, "Skills", UiFactory.TopLeft, Vector2.Zero, new Vector2(LIST_WIDTH, PanelSize.Y));
-        list.SceneObject.AddComponent<GridLayoutGroup>(g =>
-        {
-            g.CellSize = new Vector2(SKILL_CELL_WIDTH, SKILL_CELL_HEIGHT);
-            g.Spacing = new Vector2(14f, 14f);
-            g.Constraint = GridConstraint.FixedColumnCount;
-            g.ConstraintCount = 5;
-            g.Padding = new RectPadding(8, 8, 8, 8);
-        });
-
-        float left = LIST_WIDTH + SIDE_GAP;
-        float width = SideWidth(LIST_WIDTH);
-        var info = UiFactory.Panel(panel.Transform, "SkillInfo", UiFactory.TopLeft, new Vector2(left, 0f), new Vector2(width, PanelSize.Y), UiTheme.PanelInset, UiTheme.CORNER_RADIUS);
-        info.RaycastTarget = false;
+        var (scroll, list, info, width) = GridAndInfo(panel.Transform, "Skills", new Vector2(SKILL_CELL_WIDTH, SKILL_CELL_HEIGHT), 5);
         var icon = UiFactory.Icon(info.Transform, "Icon", "", UiFactory.TopCenter, new Vector2(0f, -UiTheme.PADDING), 150f);
         var header = Value(info.Transform, "Header", UiFactory.TopCenter, new Vector2(0f, -200f), new Vector2(width - 2f * UiTheme.PADDING, 64f), UiTheme.FONT_HEADING,
             TextAnchor.MiddleCenter, UiTheme.Accent);
         var level = Value(info.Transform, "Level", UiFactory.TopCenter, new Vector2(0f, -270f), new Vector2(width - 2f * UiTheme.PADDING, 56f), UiTheme.FONT_BODY,
             TextAnchor.MiddleCenter, UiTheme.TextPrimary);
-        var description = UiFactory.Label(info.Transform, "Description", "", UiFactory.TopCenter, new Vector2(0f, -340f), new Vector2(width - 2f * UiTheme.PADDING, 170f),
-            UiTheme.FONT_BODY, TextAnchor.UpperCenter, UiTheme.TextSecondary);
-        description.AutoSize = true;
-        description.AutoSizeMin = UiTheme.FONT_SMALL;
-        description.AutoSizeMax = UiTheme.FONT_BODY;
+        var description = Description(info.Transform, width, -340f, 170f, UiTheme.TextSecondary);
         var points = Value(info.Transform, "PointsLeft", UiFactory.BottomCenter, new Vector2(0f, UiTheme.BUTTON_HEIGHT + 2f * UiTheme.PADDING), new Vector2(width - 2f * UiTheme.PADDING, 52f),
             UiTheme.FONT_BODY, TextAnchor.MiddleCenter, UiTheme.Experience);
         var upgrade = UiFactory.Button(info.Transform, "UpgradeButton", "Skills_Upgrade", UiFactory.BottomCenter, new Vector2(0f, UiTheme.PADDING),
@@ -242,28 +254,11 @@ public static partial class CharacterMenuBuilder
     static AchievementController BuildAchievementsTab(Transform area, SceneObject host, RectTransform coinLayer, SceneObject badge)
     {
         var panel = Panel(area, "AchievementsTab");
-        var (scroll, list) = ScrollList(panel.Transform, "Achievements", UiFactory.TopLeft, Vector2.Zero, new Vector2(LIST_WIDTH, PanelSize.Y));
-        list.SceneObject.AddComponent<GridLayoutGroup>(g =>
-        {
-            g.CellSize = new Vector2(ACHIEVEMENT_CELL_WIDTH, ACHIEVEMENT_CELL_HEIGHT);
-            g.Spacing = new Vector2(14f, 14f);
-            g.Constraint = GridConstraint.FixedColumnCount;
-            g.ConstraintCount = 3;
-            g.Padding = new RectPadding(8, 8, 8, 8);
-        });
-
-        float left = LIST_WIDTH + SIDE_GAP;
-        float width = SideWidth(LIST_WIDTH);
-        var info = UiFactory.Panel(panel.Transform, "AchievementInfo", UiFactory.TopLeft, new Vector2(left, 0f), new Vector2(width, PanelSize.Y), UiTheme.PanelInset, UiTheme.CORNER_RADIUS);
-        info.RaycastTarget = false;
+        var (scroll, list, info, width) = GridAndInfo(panel.Transform, "Achievements", new Vector2(ACHIEVEMENT_CELL_WIDTH, ACHIEVEMENT_CELL_HEIGHT), 3);
         var image = UiFactory.Icon(info.Transform, "Medal", "", UiFactory.TopCenter, new Vector2(0f, -UiTheme.PADDING), 220f);
         var header = Value(info.Transform, "Header", UiFactory.TopCenter, new Vector2(0f, -270f), new Vector2(width - 2f * UiTheme.PADDING, 64f), UiTheme.FONT_HEADING,
             TextAnchor.MiddleCenter, UiTheme.Accent);
-        var description = UiFactory.Label(info.Transform, "Description", "", UiFactory.TopCenter, new Vector2(0f, -346f), new Vector2(width - 2f * UiTheme.PADDING, 180f),
-            UiTheme.FONT_BODY, TextAnchor.UpperCenter, UiTheme.TextPrimary);
-        description.AutoSize = true;
-        description.AutoSizeMin = UiTheme.FONT_SMALL;
-        description.AutoSizeMax = UiTheme.FONT_BODY;
+        var description = Description(info.Transform, width, -346f, 180f, UiTheme.TextPrimary);
         Caption(info.Transform, "ProgressCaption", "Achievement_Progress", UiFactory.BottomCenter, new Vector2(0f, 130f), width - 2f * UiTheme.PADDING, UiTheme.FONT_SMALL, UiTheme.TextSecondary)
             .Alignment = TextAnchor.MiddleCenter;
         var statistics = Value(info.Transform, "Statistics", UiFactory.BottomCenter, new Vector2(0f, UiTheme.PADDING), new Vector2(width - 2f * UiTheme.PADDING, 80f),
