@@ -290,6 +290,16 @@ public sealed class CharacterMenuTests : IDisposable
         var arrow = map.playerSprite!.GetComponent<RectTransform>()!.AnchoredPosition;
         Assert.True(System.Numerics.Vector2.Distance(expected, arrow) < 1f);
         Assert.DoesNotContain(home.Game.Log.Warnings, w => w.Contains(MapController.MISSING_MAP));
+
+        // A level never drawn in this run has no picture: logged once, a plain ground, the markers still there.
+        map.ChangeMap(Tarnwick.Scenes.SceneName.Menu);
+        Assert.NotNull(map.Picture);
+        map.ChangeMap(Tarnwick.Scenes.SceneName.Island);
+        map.ChangeMap(Tarnwick.Scenes.SceneName.Island);
+        Assert.Null(map.Picture);
+        Assert.Equal(map.fallbackColor, map.mapImage.Color);
+        Assert.Single(home.Game.Log.Warnings, w => w.Contains(MapController.MISSING_MAP));
+        Assert.True(map.MarkerCount >= 2);
     }
 
     [Theory]
