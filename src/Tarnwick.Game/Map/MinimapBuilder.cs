@@ -36,7 +36,7 @@ public static class MinimapBuilder
 
         var button = UiFactory.IconButton(corner.Transform, "MinimapButton", ProceduralSprites.MAP_BUTTON, new Vector2(0f, 1f), new Vector2(-BUTTON * 0.35f, BUTTON * 0.35f), BUTTON);
         var icon = button.Transform.FindDeep("Icon")!.SceneObject;
-        var shrink = UiFactory.Icon(button.Transform, "Shrink", ProceduralSprites.CLOSE, UiFactory.Center, Vector2.Zero, BUTTON * 0.5f, UiTheme.TextOnAccent).SceneObject;
+        var shrink = UiFactory.Icon(button.Transform, "Shrink", ProceduralSprites.MAP_FOLD, UiFactory.Center, Vector2.Zero, BUTTON * 0.55f, UiTheme.TextOnAccent).SceneObject;
 
         return corner.SceneObject.AddComponent<Minimap>(m =>
         {

@@ -4,7 +4,7 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.UI;
 
 // The map's markers: the player's arrow at 32 headings (the interface draws no turned images, so each heading has its
-// own picture), the portal ring, the chest pin, the family paw, and the map button's folded map.
+// own picture), the portal ring, the chest pin, the family paw, the map button's folded map and the fold glyph.
 public static partial class ProceduralSprites
 {
     public const string MAP_PLAYER_PREFIX = "map/player-";
@@ -13,6 +13,7 @@ public static partial class ProceduralSprites
     public const string MAP_CHEST = "map/chest";
     public const string MAP_FAMILY = "map/family";
     public const string MAP_BUTTON = "ui/map";
+    public const string MAP_FOLD = "ui/fold";
 
     /// <summary>The arrow sprite for a heading in degrees (0 = north, clockwise).</summary>
     public static string MapPlayerSprite(float headingDegrees)
@@ -62,6 +63,12 @@ public static partial class ProceduralSprites
             p.Circle(0.44f, 0.34f, 0.06f, White);
             p.Circle(0.56f, 0.34f, 0.06f, White);
             p.Circle(0.66f, 0.44f, 0.06f, White);
+        });
+        Add(MAP_FOLD, "A white bar with a chevron below it (fold the minimap away).", p =>
+        {
+            p.Line(0.24f, 0.3f, 0.76f, 0.3f, 0.12f, White);
+            p.Line(0.3f, 0.5f, 0.5f, 0.7f, 0.12f, White);
+            p.Line(0.7f, 0.5f, 0.5f, 0.7f, 0.12f, White);
         });
         Add(MAP_BUTTON, "A white folded map with a pin (the map button).", p =>
         {
