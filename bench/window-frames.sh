@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Frame rate of the real window: the test meadow, the Town, Home, Home with everything bought and the Town with the
-# cat's family, each played for a few seconds at 1280 x 720.
+# Frame rate of the real window: the test meadow, the Town, Home, Home with everything bought, the Town with the
+# cat's family and the Town during its street race, each played for a few seconds at 1280 x 720.
 # Uses xvfb-run when there is no display. Prints one line per scene from the host's own --report.
 #   bench/window-frames.sh [seconds per scene, default 10] [quality level 0-5, default the game's own, 3 "High"]
 # TARNWICK_SMOOTH_EDGES=0 (or 1) switches the edge smoothing off (or on) whatever the level, to see what it costs.
@@ -64,3 +64,10 @@ mkdir -p "$work/family"
 cp "$work/named.json" "$work/family/Cat.json"
 run --data-dir "$work/family" --script "$work/family.txt" --report "$work/family.json" >/dev/null 2>&1
 show family "$work/family.json"
+
+# The Town during its street race: the countdown, then the two rivals running the course and the gates showing.
+printf '1 press UISubmit\n3 console travel Town\n9 console quest start 129\n%s quit\n' "$((seconds + 10))" > "$work/race.txt"
+mkdir -p "$work/race"
+cp "$work/named.json" "$work/race/Cat.json"
+run --data-dir "$work/race" --script "$work/race.txt" --report "$work/race.json" >/dev/null 2>&1
+show race "$work/race.json"

@@ -27,6 +27,7 @@ public static class Program
     {
         SoundBank.Fill(world.Audio);
         GameInstaller.Install(world);
+        Utils.UrlOpener.Launcher ??= new Devices.SystemUrlLauncher();
         world.AddSystem(FrameStage.EndOfFrame, new LevelBackdrop(world));
     }
 

@@ -45,9 +45,10 @@ internal sealed class ScriptOverlayBackend : IInputBackend
 
     public ReadOnlySpan<char> TypedCharacters => new(typed, 0, typedCount);
 
-    public bool IsControllerAttached(int controller) => devices.IsControllerAttached(controller);
+    public bool IsControllerAttached(int controller) => devices.IsControllerAttached(controller) || script.IsControllerAttached(controller);
 
-    public bool IsGamepadButtonDown(int controller, GamepadButton button) => devices.IsGamepadButtonDown(controller, button);
+    public bool IsGamepadButtonDown(int controller, GamepadButton button) =>
+        devices.IsGamepadButtonDown(controller, button) || script.IsGamepadButtonDown(controller, button);
 
     public float GetGamepadAxis(int controller, GamepadAxis axis) => devices.GetGamepadAxis(controller, axis);
 

@@ -57,6 +57,8 @@ public sealed class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         if (fullScreen)
             Raylib.ToggleBorderlessWindowed();
+        var display = new WindowDisplay();
+        world.Rendering.Screen.Host = display;
 
         var fonts = new FontSet(world.Options.ContentFolder, world.Log);
         var renderer = new SceneRenderer(world, fonts);
@@ -106,6 +108,7 @@ public sealed class WindowHost
                 last = frameStart;
 
                 HandleWindowKeys(world);
+                display.Apply();
                 bool nowFocused = Raylib.IsWindowFocused();
                 if (nowFocused != focused)
                 {

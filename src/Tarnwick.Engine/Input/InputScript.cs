@@ -84,7 +84,7 @@ public sealed class InputScript
         if (!TryNumber(w[0], out double time) || time < 0)
             return "a line starts with a time of at least 0 seconds";
         if (w.Length < 2)
-            return "expected a command after the time (press, hold, axis, down, up, console, type, quit)";
+            return "expected a command after the time (press, hold, axis, down, up, pad, console, type, quit)";
         switch (w[1])
         {
             case "press" when w.Length == 3:
@@ -107,6 +107,11 @@ public sealed class InputScript
                 Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Axis, w[2], (float)value, (float)axisFor));
                 return null;
             }
+            case "pad" when w.Length == 3 && Array.IndexOf(Enum.GetNames<GamepadButton>(), w[2]) >= 0:
+                Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Pad, w[2], 1f, 0f));
+                return null;
+            case "pad":
+                return "expected \"<seconds> pad <button>\" with a controller button (" + string.Join(", ", Enum.GetNames<GamepadButton>()) + ")";
             case "console" when w.Length >= 3:
                 Commands.Add(new InputScriptCommand(time, InputScriptCommandKind.Console, string.Join(' ', w, 2, w.Length - 2), 0f, 0f));
                 return null;
@@ -126,7 +131,7 @@ public sealed class InputScript
             case "quit":
                 return "expected \"<seconds> quit\"";
             default:
-                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up, console, type or quit)";
+                return "unknown command \"" + w[1] + "\" (expected press, hold, axis, down, up, pad, console, type or quit)";
         }
     }
 

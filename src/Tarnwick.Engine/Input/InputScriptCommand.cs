@@ -18,6 +18,7 @@ public readonly record struct InputScriptCommand(double Time, InputScriptCommand
             InputScriptCommandKind.Up => t + " up " + Action,
             InputScriptCommandKind.Console => t + " console " + Action,
             InputScriptCommandKind.Type => t + " type " + Action,
+            InputScriptCommandKind.Pad => t + " pad " + Action,
             _ => t + " quit",
         };
     }

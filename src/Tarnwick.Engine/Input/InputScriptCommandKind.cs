@@ -26,4 +26,8 @@ public enum InputScriptCommandKind
 
     /// <summary>Text typed in the frame of the line (UTF-8, any script); <see cref="InputScriptCommand.Action"/> holds it.</summary>
     Type,
+
+    /// <summary>A controller button pressed for one frame on controller 0 (attached from then on); <see cref="InputScriptCommand.Action"/>
+    /// holds the button's name.</summary>
+    Pad,
 }

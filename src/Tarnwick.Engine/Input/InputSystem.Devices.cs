@@ -92,11 +92,16 @@ public sealed partial class InputSystem
     bool ReadKeys(IInputBackend source)
     {
         bool pressed = false;
+        PressedKey = Key.None;
         for (int k = 1; k < AllKeys.Length; k++)
         {
             bool held = source.IsKeyDown(AllKeys[k]);
             if (held && !keysHeld[k])
+            {
+                if (!pressed)
+                    PressedKey = AllKeys[k];
                 pressed = true;
+            }
             keysHeld[k] = held;
         }
         return pressed;
@@ -105,6 +110,7 @@ public sealed partial class InputSystem
     bool ReadControllers(IInputBackend source)
     {
         bool used = false;
+        PressedGamepadButton = null;
         for (int p = 0; p < IInputBackend.MAX_CONTROLLERS; p++)
         {
             bool attached = source.IsControllerAttached(p);
@@ -113,7 +119,10 @@ public sealed partial class InputSystem
             {
                 bool held = attached && source.IsGamepadButtonDown(p, AllGamepadButtons[b]);
                 if (held && !padButtonsHeld[p, b])
+                {
+                    PressedGamepadButton ??= AllGamepadButtons[b];
                     used = true;
+                }
                 padButtonsHeld[p, b] = held;
             }
             for (int a = 0; a < AllGamepadAxes.Length; a++)

@@ -59,6 +59,7 @@ public sealed partial class InputSystem : IFrameSystem
     public InputSystem(InputActionMap map, Log log)
     {
         this.log = log;
+        Map = map;
         deadZone = Math.Clamp(map.deadZone, 0f, 0.95f);
         actionNames = new string[map.actions.Count];
         actionKinds = new InputActionKind[map.actions.Count];
@@ -80,17 +81,37 @@ public sealed partial class InputSystem : IFrameSystem
             int c = categoryIndex.Count;
             categoryNames[c] = name;
             categoryIndex[name] = c;
-            var compiled = new List<Binding>(bindings.Count);
-            foreach (var b in bindings)
-            {
-                if (b == null || b.SourceCount != 1 || !b.IsSourceDefined || !actionIndex.TryGetValue(b.action, out int a))
-                    continue;
-                compiled.Add(Compile(a, b));
-            }
-            categoryBindings[c] = compiled.ToArray();
+            categoryBindings[c] = CompileAll(bindings);
         }
         foreach (var name in map.enabledAtStart)
             EnableCategory(name);
+    }
+
+    Binding[] CompileAll(List<InputBinding> bindings)
+    {
+        var compiled = new List<Binding>(bindings.Count);
+        foreach (var b in bindings)
+        {
+            if (b == null || b.SourceCount != 1 || !b.IsSourceDefined || !actionIndex.TryGetValue(b.action, out int a))
+                continue;
+            compiled.Add(Compile(a, b));
+        }
+        return compiled.ToArray();
+    }
+
+    /// <summary>The action map whose bindings are in use (the loaded file, or the last one given to <see cref="ApplyBindings"/>).</summary>
+    public InputActionMap Map { get; private set; }
+
+    /// <summary>Uses the bindings of another map from the next frame on (the player's own keys); the actions and categories stay
+    /// those the system was made with, so categories the map does not name keep their bindings and unknown ones are ignored.</summary>
+    public void ApplyBindings(InputActionMap map)
+    {
+        foreach (var (name, bindings) in map.categories)
+        {
+            if (bindings != null && categoryIndex.TryGetValue(name, out int c))
+                categoryBindings[c] = CompileAll(bindings);
+        }
+        Map = map;
     }
 
     static Binding Compile(int action, InputBinding b)
@@ -169,6 +190,12 @@ public sealed partial class InputSystem : IFrameSystem
 
     /// <summary>Printable characters typed this frame, for text fields.</summary>
     public string TypedText => typedText;
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/> (for "press the new key").</summary>
+    public Key PressedKey { get; private set; }
+
+    /// <summary>The first controller button that went down this frame on any controller, or null.</summary>
+    public GamepadButton? PressedGamepadButton { get; private set; }
 
     /// <summary>The kind of device used last.</summary>
     public InputDeviceKind LastDeviceKind { get; private set; } = InputDeviceKind.Keyboard;

@@ -189,6 +189,10 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptCommandKind.Quit: IsQuitReached = true; break;
             case InputScriptCommandKind.Console: ConsoleLine?.Invoke(c.Action); break;
             case InputScriptCommandKind.Type: Type(c.Action); break;
+            case InputScriptCommandKind.Pad:
+                AttachController();
+                PressGamepadButton(Enum.Parse<GamepadButton>(c.Action));
+                break;
         }
     }
 

@@ -67,7 +67,8 @@ public sealed partial class EventSystem
         return best;
     }
 
-    bool CanTakeFocus(Selectable s)
+    /// <summary>True when a control can take the focus now: alive, interactable, laid out and on a screen canvas.</summary>
+    public bool CanTakeFocus(Selectable s)
     {
         if (s.IsDestroyed || !s.IsInteractable())
             return false;

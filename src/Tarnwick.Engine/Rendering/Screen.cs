@@ -12,6 +12,9 @@ public sealed class Screen
     /// <summary>True while the window covers the screen.</summary>
     public bool IsFullScreen { get; private set; }
 
+    /// <summary>The window's own controls, set by a host that has a window; null headless.</summary>
+    public IDisplayHost? Host { get; set; }
+
     /// <summary>The cursor the game wants; the host applies it each frame.</summary>
     public CursorMode cursorMode = CursorMode.Visible;
 

@@ -121,7 +121,9 @@ public static class CustomizationMenuBuilder
         });
 
         // Up and down walk the rows; the turning buttons sit side by side above Done.
-        name.Navigation = Navigation.Explicit(null, breedRow, null, null);
+        // The reward button (shown only while a rewarded video is on offer) sits above the name, up in the corner.
+        name.Navigation = Navigation.Explicit(reward, breedRow, null, reward);
+        reward.Navigation = Navigation.Explicit(null, name, name, null);
         breedRow.Navigation = Navigation.Explicit(name, coatRow, null, null);
         coatRow.Navigation = Navigation.Explicit(breedRow, eyesRow, null, null);
         eyesRow.Navigation = Navigation.Explicit(coatRow, turnLeft, null, null);

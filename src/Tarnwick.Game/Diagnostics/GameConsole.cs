@@ -14,6 +14,8 @@ public static class GameConsole
         QuestConsoleCommands.Register(console);
         FamilyConsoleCommands.Register(console);
         HomeConsoleCommands.Register(console);
+        AdConsoleCommands.Register(console);
+        SettingsConsoleCommands.Register(console);
         MenuConsoleCommands.Register(console);
         return console;
     }

@@ -19,6 +19,8 @@ public static class GameReport
         Family.FamilyReport.AddTo(world, report);
         Home.HomeReport.AddTo(report);
         Customization.CustomizationReport.AddTo(report);
+        Ad.AdReport.AddTo(report);
+        Settings.SettingsReport.AddTo(world, report);
         Achievements.AchievementReport.AddTo(report);
     }
 }

@@ -44,8 +44,9 @@ public static class HomeUiBuilder
         price.RectTransform!.Pivot = new Vector2(0f, 0f);
         var buy = UiFactory.Button(inner, "BuyButton", "Home_Buy_Button", new Vector2(1f, 0.5f), new Vector2(-UiTheme.PADDING, 10f),
             new Vector2(300f, UiTheme.BUTTON_HEIGHT), ProceduralSprites.COIN);
-        UiFactory.LocalizedLabel(inner, "Hint", "Home_Buy_Hint", new Vector2(1f, 0f), new Vector2(-UiTheme.PADDING, 12f),
-            new Vector2(300f, 40f), UiTheme.FONT_SMALL, TextAnchor.MiddleCenter, UiTheme.TextSecondary);
+        // The key or button that buys, for the device in use (the player's own when rebound).
+        var hint = UiFactory.Rect(inner, "Hint", new Vector2(1f, 0f), new Vector2(-UiTheme.PADDING + 10f, 4f), new Vector2(300f, Content.Scenes.ButtonHintsBuilder.HEIGHT));
+        Content.Scenes.ButtonHintsBuilder.Build(hint.Transform, "Hints", new[] { Content.Scenes.ButtonHintsBuilder.ForAction("Action", "Hint_Buy") });
         frame.SceneObject.SetActive(false);
 
         var (message, text, close) = TutorialMessage(scene, parent);

@@ -232,7 +232,15 @@ public sealed class QuestController : SceneComponent, IQuestProgress
         infoSource = null;
     }
 
-    /// <summary>One copy of every template, in order, at its place, without a parent; broken entries are logged once and skipped.</summary>
+    /// <summary>Hands something a step component made during the quest to the quest's content, so it goes when the quest ends.</summary>
+    public void AdoptQuestObject(SceneObject obj)
+    {
+        if (obj != null && !obj.IsDestroyed && !instantiatedQuestObjects.Contains(obj))
+            instantiatedQuestObjects.Add(obj);
+    }
+
+    /// <summary>One copy of every template, in order, at its place; an entry naming an earlier one as its parent joins that copy
+    /// as a child (one piece of a race or a trail), the others stand alone. Broken entries are logged once and skipped.</summary>
     void SpawnLevelContent(Quest quest)
     {
         var world = RequiredWorld;
@@ -243,6 +251,7 @@ public sealed class QuestController : SceneComponent, IQuestProgress
                 "Quest " + quest.id + " (" + quest.description + ") has no level content: nothing is spawned and no arrow shows.");
             return;
         }
+        var copies = new SceneObject?[templates.Length];
         for (int i = 0; i < templates.Length; i++)
         {
             var entry = templates[i];
@@ -269,8 +278,19 @@ public sealed class QuestController : SceneComponent, IQuestProgress
             }
             if (template == null)
                 continue;
-            var copy = world.Instantiate(template, entry.position, Rotations.FromEuler(0f, entry.yaw, 0f));
-            instantiatedQuestObjects.Add(copy);
+            SceneObject? parent = null;
+            if (entry.parent >= 0)
+            {
+                parent = entry.parent < i ? copies[entry.parent] : null;
+                if (parent == null)
+                    world.Log.Once(LogSeverity.Warning, "quest-parent:" + quest.id + ":" + i,
+                        where + " names entry " + entry.parent + " as its parent, which is not an earlier piece that was spawned; it stands alone.");
+            }
+            // Made under its parent, so its components see the whole piece from their creation on.
+            var copy = world.Instantiate(template, parent?.Transform, entry.position, Rotations.FromEuler(0f, entry.yaw, 0f), null);
+            copies[i] = copy;
+            if (parent == null)
+                instantiatedQuestObjects.Add(copy);
         }
     }
 }

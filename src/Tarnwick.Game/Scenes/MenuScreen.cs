@@ -42,6 +42,9 @@ public sealed class MenuScreen : SceneComponent
     /// <summary>The settings window's rows; it takes the focus when the window opens.</summary>
     public MenuSettingsWindow? settings;
 
+    /// <summary>Writes the buttons' controller links once the shown buttons are known.</summary>
+    public Menus.TitleScreenNavigationUpdaterCustomBehaviour? titleNavigation;
+
     /// <summary>Shows <see cref="VersionText"/>, or null.</summary>
     public Text? versionLabel;
 
@@ -99,8 +102,8 @@ public sealed class MenuScreen : SceneComponent
         quitButton?.onClick.AddListener(Quit);
         InputCategories.Instance?.ChangeGameMode(GameMode.MainMenu);
         var world = RequiredWorld;
-        MasterVolume = Math.Clamp(world.Preferences.GetFloat(MASTER_VOLUME_KEY, 1f), 0f, 1f);
-        world.Audio.Volume = MasterVolume;
+        MasterVolume = Settings.SettingSoundMaster.CurrentSoundState(world);
+        Settings.SettingSoundMaster.SetSoundVolume(world);
         world.Input.DisableAllCategories();
         world.Input.EnableCategory(InputCategories.GetStringNameForGameMode(GameMode.MainMenu));
         VersionText = "v" + ApplicationVersion();
@@ -112,6 +115,7 @@ public sealed class MenuScreen : SceneComponent
         HasProgressToContinue = GameProgress.HasProgress(GameData.Instance, World?.FindObjectOfType<QuestsSaveData>()?.Quests);
         continueButton?.SceneObject.SetActive(HasProgressToContinue);
         world.Interface.Events.FirstSelected = FirstButton;
+        titleNavigation?.UpdateUINavigation(FirstButton);
         Focus(FirstButton);
     }
 
@@ -127,7 +131,7 @@ public sealed class MenuScreen : SceneComponent
             return;
         if (NewGameConfirmOpen)
             CloseNewGameConfirm();
-        else
+        else if (settings == null || !settings.HandleBack())
             CloseSettings();
     }
 
@@ -148,8 +152,11 @@ public sealed class MenuScreen : SceneComponent
 
     public void CloseSettings()
     {
-        if (SettingsOpen)
-            BackToMainMenu(settingsWindow, settingsButton);
+        if (!SettingsOpen)
+            return;
+        // Leaving from the controls page leaves it closed for the next visit.
+        settings?.list?.CloseRebinding();
+        BackToMainMenu(settingsWindow, settingsButton);
     }
 
     /// <summary>Asks the application to quit (the save manager writes the file as it goes).</summary>

@@ -41,6 +41,7 @@ public static class PlayerSoundBank
             if (!audio.HasClip(name))
                 audio.AddClip(Make(name));
         }
+        QuestSoundBank.EnsureClips(audio);
         HomeSoundBank.EnsureClips(audio);
         AchievementSoundBank.EnsureClips(audio);
     }

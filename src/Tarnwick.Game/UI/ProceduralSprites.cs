@@ -151,7 +151,10 @@ public static partial class ProceduralSprites
         });
         AddFoodAndDishes();
         AddQuestSprites();
+        AddMissionSprites();
         AddHomeAndLooks();
+        AddAdSprites();
+        AddHintSprites();
         AddAchievementMedals();
         AddMapSprites();
         AddSkillIcons();

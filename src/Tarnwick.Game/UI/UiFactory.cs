@@ -217,6 +217,35 @@ public static class UiFactory
         return new UiWindow(frame.SceneObject, frame, title, content, column);
     }
 
+    /// <summary>A scrolling column in a viewport: the viewport clips, the content is anchored at its top and grows with its rows,
+    /// which the column lays out top to bottom across its width.</summary>
+    public static (RectTransform Content, VerticalLayoutGroup Column, ScrollRect Scroll) ScrollColumn(RectTransform viewport, float spacing,
+        bool followFocus)
+    {
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = Rect(viewport.Transform, "Rows", TopCenter, Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.ChildControlWidth = true;
+            g.ChildForceExpandWidth = true;
+            g.ChildControlHeight = false;
+            g.ChildForceExpandHeight = false;
+        });
+        content.SceneObject.AddComponent<ContentSizeFitter>(c => c.VerticalFit = FitMode.PreferredSize);
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Viewport = viewport;
+            s.Vertical = true;
+            s.Horizontal = false;
+            s.FollowFocus = followFocus;
+        });
+        return (content, column, scroll);
+    }
+
     /// <summary>An empty row of a content column, kept for its height.</summary>
     public static RectTransform Spacer(Transform parent, string name, float height)
     {

@@ -1,3 +1,4 @@
+using Tarnwick.Content.Scenes;
 using Raylib_cs;
 using Tarnwick.Desktop.Hosting;
 using Tarnwick.Desktop.Tests.Hosting;
@@ -13,8 +14,9 @@ public class GameWindowTests
     static readonly string NewGameScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "new-game.txt");
 
     static readonly string OpenSettingsScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "open-settings.txt");
+    static readonly string OpenSettingsPadScript = Path.Combine(AppContext.BaseDirectory, "Scripts", "open-settings-pad.txt");
 
-    sealed record Panel(ScreenRect Rect, UIColor Color, int Index);
+    sealed record Panel(ScreenRect Rect, UIColor Color, int Index, ScreenRect? Clip = null);
 
     /// <summary>What the interface drew in the last frame: opaque panels, pictures by sprite name, text boxes and the focus ring.</summary>
     sealed class Drawn
@@ -37,6 +39,9 @@ public class GameWindowTests
                 foreach (float fx in xs)
                 {
                     var p = new System.Numerics.Vector2(r.X + r.Width * fx, r.Y + r.Height * fy);
+                    // A part of a list scrolled out of its view is clipped away: only what shows counts.
+                    if (panel.Clip is { } clip && !clip.Inflate(-2f).Contains(p))
+                        continue;
                     if (!Texts.Exists(t => t.Inflate(3f).Contains(p)) && !Images.Exists(i => i.Rect.Inflate(3f).Contains(p))
                         && !Fills.Exists(f => f.Index > panel.Index && f.Rect.Inflate(2f).Contains(p))
                         && !Outlines.Exists(o => o.Rect.Inflate(o.Thickness).Contains(p) && !o.Rect.Inflate(-o.Thickness).Contains(p)))
@@ -63,14 +68,19 @@ public class GameWindowTests
                     drawn.Sky = world.Rendering.Settings.skyColor;
                     var list = world.Interface.DrawList;
                     var commands = list.Commands;
+                    var clips = new Stack<ScreenRect>();
                     for (int i = 0; i < commands.Length; i++)
                     {
                         ref readonly var c = ref commands[i];
-                        if (c.Kind == DrawCommandKind.FillRect)
+                        if (c.Kind == DrawCommandKind.PushClip)
+                            clips.Push(c.Rect);
+                        else if (c.Kind == DrawCommandKind.PopClip && clips.Count > 0)
+                            clips.Pop();
+                        else if (c.Kind == DrawCommandKind.FillRect)
                         {
                             drawn.Fills.Add((c.Rect, i));
                             if (c.Color.A >= 0.99f && c.Rect.Width >= 24 && c.Rect.Height >= 24)
-                                drawn.Panels.Add(new Panel(c.Rect, c.Color, i));
+                                drawn.Panels.Add(new Panel(c.Rect, c.Color, i, clips.Count > 0 ? clips.Peek() : null));
                         }
                         else if (c.Kind == DrawCommandKind.Image)
                             drawn.Images.Add((c.Rect, c.Sprite));
@@ -190,22 +200,50 @@ public class GameWindowTests
     }
 
     [Fact]
-    public void SettingsWindow_OpenedWithTheKeyboard_ShowsItsRows_AndFocusesTheVolume()
+    public void SettingsWindow_OpenedWithTheKeyboard_ShowsItsRows_TheKeyboardHints_AndFocusesTheVolume()
     {
         using var folder = new TestFolder();
         var (shot, drawn) = Shoot(folder, "--script", OpenSettingsScript, "--seconds", "2.5");
         try
         {
-            // The window's rows are opaque inset panels across the middle of the screen.
-            var rows = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.PanelInset));
-            Assert.Equal(3, rows.Count);
+            // The list's rows are opaque inset panels across the middle of the screen; the ones below the list's view are clipped.
+            var rows = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.PanelInset) && p.Rect.Bottom < shot.Height * 0.8f);
+            Assert.True(rows.Count >= 6, "expected at least six settings rows in view, saw " + rows.Count);
             Assert.True(rows.TrueForAll(r => Math.Abs(r.Rect.Center.X - shot.Width / 2f) < 20f), "the settings rows should be centred");
             Assert.True(AssertPanelsShowTheirColours(shot, drawn) >= 4);
-            // The title's buttons are gone: the back button, four arrows and the focused volume knob are amber.
-            Assert.Equal(6, drawn.Panels.Count(p => Near(p.Color, UiTheme.Accent) || Near(p.Color, UiTheme.AccentHighlighted)));
+            // The back button and the steppers' arrows are amber.
+            Assert.True(drawn.Panels.Count(p => Near(p.Color, UiTheme.Accent) || Near(p.Color, UiTheme.AccentHighlighted)) >= 7);
             var ring = Assert.Single(drawn.Outlines);
             Assert.True(rows.MinBy(r => r.Rect.Y)!.Rect.Contains(ring.Rect.Center), "the focus should start on the volume row");
             AssertFocusRingShows(shot, ring);
+            // The keyboard's key caps show, the controller's buttons do not.
+            Assert.Equal(4, drawn.Panels.Count(p => Near(p.Color, ButtonHintsBuilder.KeyCap)));
+            Assert.DoesNotContain(drawn.Panels, p => Near(p.Color, ButtonHintsBuilder.PadA) || Near(p.Color, ButtonHintsBuilder.PadB));
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [Fact]
+    public void SettingsWindow_PlayedWithAController_ShowsTheControllerHints_AndTheFocusMovesDown()
+    {
+        using var folder = new TestFolder();
+        var (shot, drawn) = Shoot(folder, "--script", OpenSettingsPadScript, "--seconds", "3.5");
+        try
+        {
+            var rows = drawn.Panels.FindAll(p => Near(p.Color, UiTheme.PanelInset) && p.Rect.Bottom < shot.Height * 0.8f);
+            rows.Sort((a, b) => a.Rect.Y.CompareTo(b.Rect.Y));
+            var ring = Assert.Single(drawn.Outlines);
+            Assert.True(rows[2].Rect.Contains(ring.Rect.Center), "two presses down should focus the third row");
+            AssertFocusRingShows(shot, ring);
+            var a = Assert.Single(drawn.Panels, p => Near(p.Color, ButtonHintsBuilder.PadA));
+            Assert.Single(drawn.Panels, p => Near(p.Color, ButtonHintsBuilder.PadB));
+            Assert.DoesNotContain(drawn.Panels, p => Near(p.Color, ButtonHintsBuilder.KeyCap));
+            // The A button's green really shows under its letter's sides.
+            var green = Raylib.GetImageColor(shot, (int)(a.Rect.X + a.Rect.Width * 0.2f), (int)a.Rect.Center.Y);
+            Assert.True(green.G > 150 && green.R < 130 && green.B < 130, "the A hint is not green: " + green.R + "," + green.G + "," + green.B);
         }
         finally
         {

@@ -73,6 +73,31 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void PadLine_PressesAControllerButtonForOneFrame_MakesTheControllerTheDeviceInUse_AndRoundTrips()
+    {
+        using var t = new TestWorld();
+        var sink = new CapturingLogSink();
+        t.World.Log.AddSink(sink);
+        var script = InputScript.Parse("0.1 pad A\n0.2 pad Teleport\n0.3 pad", t.World.Log);
+        Assert.Equal(new[] { "0.1 pad A" }, script.Commands.Select(c => c.ToString()));
+        Assert.Equal(2, sink.Lines.Count);
+
+        var backend = new ScriptedInputBackend();
+        t.World.Input.Backend = backend;
+        backend.Play(script);
+        var pressed = new List<int>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            t.Step();
+            if (t.World.Input.PressedGamepadButton == GamepadButton.A)
+                pressed.Add(frame);
+        }
+        Assert.Single(pressed);
+        Assert.Equal(InputDeviceKind.GameController, t.World.Input.LastDeviceKind);
+        Assert.True(t.World.Input.IsControllerConnected);
+    }
+
+    [Fact]
     public void PlayedTypeLine_TypesItsTextInOneFrameOnly()
     {
         using var t = new TestWorld();

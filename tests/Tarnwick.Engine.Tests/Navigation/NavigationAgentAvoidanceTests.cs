@@ -260,8 +260,10 @@ public class NavigationAgentAvoidanceTests
     {
         const int COUNT = 20;
         const float RING = 8f;
-        var first = CrossCircle(COUNT, RING, acceleration, out float gap, out float seconds, out long allocated);
-        var second = CrossCircle(COUNT, RING, acceleration, out _, out _, out _);
+        var first = CrossCircle(COUNT, RING, acceleration, out float gap, out float seconds, out _);
+        // Allocation is counted on the second run, once every path the crowd takes has been compiled (a loaded machine
+        // can still be tiering code up during the first).
+        var second = CrossCircle(COUNT, RING, acceleration, out _, out _, out long allocated);
 
         Assert.True(gap > -OVERLAP_TOLERANCE, "two agents overlapped by " + -gap);
         Assert.True(seconds < 20f, "a 16 m crossing at 3.5 m/s should not take " + seconds + " s");

@@ -159,15 +159,21 @@ public class QuestContentTests
             foreach (var quest in giver.questData!.quests)
             {
                 var spawned = new List<SceneObject>();
-                foreach (var entry in quest.levelTemplates)
+                var templates = new SceneObject?[quest.levelTemplates.Length];
+                for (int i = 0; i < quest.levelTemplates.Length; i++)
                 {
+                    var entry = quest.levelTemplates[i];
                     var template = game.World.Resources.LoadTemplate(entry.template);
+                    templates[i] = template;
                     if (template == null)
                     {
                         faults.Add(quest.name + ": no template " + entry.template);
                         continue;
                     }
-                    if (NotOpenGround(game, entry.position, scratch) is { } why)
+                    // A piece that brings its own ground (a sandbank out at sea) and what stands on it are not on the level's.
+                    bool ownGround = template.GetComponent<NavigationSurface>() != null
+                        || entry.parent >= 0 && entry.parent < i && templates[entry.parent]?.GetComponent<NavigationSurface>() != null;
+                    if (!ownGround && NotOpenGround(game, entry.position, scratch) is { } why)
                         faults.Add(quest.name + ": " + entry.template + " at " + entry.position + ": " + why);
                     foreach (var p in portals)
                     {
@@ -184,16 +190,45 @@ public class QuestContentTests
                             faults.Add(quest.name + " spawns " + animals + " of the " + kill.needKills + " animals it needs");
                         break;
                     case QuestCollect collect:
-                        int items = spawned.Count(s => s.GetComponent<QuestComponent_Collectable>() is { } c && collect.itemName.Contains(c.itemName));
+                        long items = spawned.Sum(s => Reports(game, s, collect.itemName));
                         if (items < collect.needItems)
                             faults.Add(quest.name + " spawns " + items + " of the " + collect.needItems + " items it needs");
                         break;
                 }
-                if (!spawned.All(s => s.GetComponentInChildren<IArrowTarget>() != null))
+                // Pick-ups each lead the arrow; a mission of pieces needs only somewhere for the arrow to go.
+                if (!spawned.Where(s => s.GetComponent<QuestComponent_Collectable>() != null).All(s => s.GetComponentInChildren<IArrowTarget>() != null)
+                    || spawned.Count > 0 && !spawned.Any(s => s.GetComponentInChildren<IArrowTarget>(includeInactive: true) != null))
                     faults.Add(quest.name + " spawns something the arrow cannot find");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>How many times a piece can report one of the names: once per pick-up, zone, destination or thing to smash, once
+    /// per wall a painter finds in the level, without end for a use button that spawns.</summary>
+    static long Reports(GameWorld game, SceneObject piece, string[] names)
+    {
+        long n = 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_Collectable>(includeInactive: true))
+            n += names.Contains(c.itemName) ? 1 : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_ZoneGotItem>(includeInactive: true))
+            n += names.Contains(c.itemName) ? 1 : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_PointReached>(includeInactive: true))
+            n += names.Contains(c.pointName) ? 1 : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_QuestDestroyItem>(includeInactive: true))
+            n += names.Contains(c.itemName) ? 1 : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_CanvasInstantiate>(includeInactive: true))
+            n += names.Contains(c.itemName) ? int.MaxValue : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_CanvasDrawDecals>(includeInactive: true))
+            n += names.Contains(c.itemName) ? int.MaxValue : 0;
+        foreach (var c in piece.GetComponentsInChildren<QuestComponent_PaintingWalls>(includeInactive: true))
+        {
+            var marks = new List<QuestComponent_FindObjectWithKey>();
+            game.World.FindObjectsOfType(marks, includeInactive: true);
+            if (names.Contains(c.itemName))
+                n += marks.LastOrDefault(m => m.Key == c.keyOfObjectOnScene)?.Transform.Children.Count ?? 0;
+        }
+        return n;
     }
 
     [Theory]

@@ -113,8 +113,10 @@ public class MenuScreenTests
         t.Pad(GamepadButton.A);
         Assert.True(t.Menu.SettingsOpen);
 
-        // Volume, quality, language, then the back button at the bottom.
-        for (int i = 0; i < 3; i++)
+        // Down every row of the list (the advertising consent row included), then the back button at the bottom.
+        int rows = t.Menu.settings!.list!.GetSelectables().Count;
+        Assert.Equal(9, rows);
+        for (int i = 0; i < rows; i++)
             t.Pad(GamepadButton.DPadDown);
         Assert.Same(t.Menu.settings!.backButton, t.Focused);
         t.Pad(GamepadButton.A);

@@ -13,9 +13,21 @@ public static class QuestItemProps
     public const float HOVER = 0.3f;
 
     /// <summary>The items the quests use, by the names the quests count.</summary>
-    public static readonly IReadOnlyList<string> Names = new[] { "Yarn", "Bone", "Fish", "Keys", "Sausage", "Seeds", "Float", "Coconut", "Shell" };
+    public static readonly IReadOnlyList<string> Names = new[] { "Yarn", "Bone", "Fish", "Keys", "Sausage", "Seeds", "Float", "Coconut", "Shell", "Starfish", "Bottle" };
 
     static readonly Color Marker = Color.FromHex(0xF6C945);
+
+    /// <summary>Five orange arms round a middle, tipped up a little so it reads from the side.</summary>
+    static ShapeWriter Starfish(ShapeWriter w)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float yaw = i * 72f;
+            float a = yaw * MathF.PI / 180f;
+            w.Add(Shapes.Ball, new(MathF.Sin(a) * 0.1f, 0f, MathF.Cos(a) * 0.1f), new(0.08f, 0.05f, 0.2f), C.Orange, new(-10f, yaw, 0f));
+        }
+        return w.Add(Shapes.Bead, new(0f, 0.01f, 0f), new(0.12f, 0.06f, 0.12f), Color.Lerp(C.Orange, C.Yellow, 0.4f));
+    }
 
     /// <summary>An item of a kind (one of <see cref="Names"/>), or null for an unknown kind.</summary>
     public static SceneObject? Create(string kind)
@@ -55,6 +67,11 @@ public static class QuestItemProps
             "Shell" => w => w.Add(Shapes.Cone, default, new(0.26f, 0.08f, 0.22f), C.Pink, new(-15f, 0f, 0f))
                 .Add(Shapes.Cone, new(0f, 0.01f, 0f), new(0.2f, 0.09f, 0.16f), Color.Lerp(C.Pink, C.Cream, 0.6f), new(-15f, 0f, 0f))
                 .Add(Shapes.Cube, new(0f, -0.01f, 0.1f), new(0.06f, 0.04f, 0.05f), C.Cream),
+            "Starfish" => Starfish,
+            "Bottle" => w => w.Add(Shapes.Drum, default, new(0.13f, 0.3f, 0.13f), Color.Lerp(C.Teal, C.Leaf, 0.4f), new(0f, 0f, 75f))
+                .Add(Shapes.Taper, new(0.19f, 0.04f, 0f), new(0.08f, 0.1f, 0.08f), Color.Lerp(C.Teal, C.Leaf, 0.4f), new(0f, 0f, -105f))
+                .Add(Shapes.Post, new(0.25f, 0.055f, 0f), new(0.04f, 0.05f, 0.04f), C.Bark, new(0f, 0f, -105f))
+                .Add(Shapes.Post, new(-0.02f, 0f, 0f), new(0.07f, 0.16f, 0.07f), C.Cream, new(0f, 0f, 75f)),
             _ => null,
         };
         if (shape == null)

@@ -27,6 +27,7 @@ public static class QuestTemplates
             var info = kind;
             resources.RegisterTemplate(BOTS + info.name, () => QuestBot(world, info));
         }
+        QuestPieces.Register(world);
     }
 
     /// <summary>A quest animal of a kind: it stands still until the player comes near, fights as its kind does, and the arrow

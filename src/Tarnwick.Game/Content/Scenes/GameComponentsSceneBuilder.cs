@@ -32,5 +32,7 @@ public static class GameComponentsSceneBuilder
         UI.HudSceneContent.BuildGameplay(scene, player);
         // After the HUD: the quest windows hand the focus back and forth with its level-up window.
         Quests.QuestScreensBuilder.BuildGameplay(scene, player);
+        // The key help (H) and the mouse lock (L) of desktop play.
+        Ads.KeyboardOverlayBuilder.Build(scene);
     }
 }

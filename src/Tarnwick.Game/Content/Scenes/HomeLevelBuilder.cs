@@ -113,10 +113,11 @@ public static class HomeLevelBuilder
     static void Fence(LevelBuilder level, in HomeLayout layout)
     {
         float w = layout.YardHalfWidth, z0 = layout.YardMinZ, z1 = layout.YardMaxZ;
+        var paintable = Quests.PaintPieces.PaintableFence(level.Root);
         for (float x = -w + FENCE_SEGMENT * 0.5f; x < w; x += FENCE_SEGMENT)
         {
             level.Prop("Fence", x, z0, 0f);
-            level.Prop("Fence", x, z1, 180f);
+            Quests.PaintPieces.Adopt(paintable, level.Prop("Fence", x, z1, 180f), x);
         }
         for (float z = z0 + FENCE_SEGMENT * 0.5f; z < z1; z += FENCE_SEGMENT)
         {

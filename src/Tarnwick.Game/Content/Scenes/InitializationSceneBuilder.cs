@@ -18,6 +18,9 @@ public static class InitializationSceneBuilder
         // The save manager's creation step must come before the sections', which register with it.
         scene.CreateObject("InputCategories", services).AddComponent<InputCategories>();
         scene.CreateObject("MainSchedulerManager", services).AddComponent<MainSchedulerManager>();
+        // The stored volume and the player's own keys apply before any scene reads them; the focus comes back for a controller.
+        scene.CreateObject("SettingsController", services).AddComponent<Settings.SettingsController>();
+        scene.CreateObject("JoysticAutoChooseUIElement", services).AddComponent<Menus.JoysticAutoChooseUIElement>();
         var data = scene.CreateObject("GameData", services).AddComponent<GameData>();
         data.resourcesData = world.Resources.LoadAsset<ResourcesData>(GameData.RESOURCES_PATH);
         data.skillData = world.Resources.LoadAsset<Skills.SkillData>(GameData.SKILLS_PATH);
@@ -41,6 +44,8 @@ public static class InitializationSceneBuilder
         UI.HudSceneContent.BuildServices(scene, services);
         // The food menu lives for the whole run; its rows are built again for every level.
         Food.FoodMenuBuilder.Build(scene, services, data.resourcesData);
+        // Breaks, rewarded videos and their windows.
+        Ads.AdSceneContent.BuildServices(scene, services);
 
         scene.CreateObject("SceneInitialization", services).AddComponent<SceneInitialization>();
     }

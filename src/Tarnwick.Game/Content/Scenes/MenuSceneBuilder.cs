@@ -92,6 +92,14 @@ public static class MenuSceneBuilder
         menu.keepSaveButton = confirm.Keep;
         menu.chooseLevelWindowTemplate = BuildChooseLevelWindow();
         settings.backButton?.onClick.AddListener(menu.CloseSettings);
+        var titleNavigation = canvas.AddComponent<Menus.TitleScreenNavigationUpdaterCustomBehaviour>();
+        titleNavigation.continueButton = continueButton;
+        titleNavigation.newGameButton = newGame;
+        titleNavigation.settingsButton = settingsButton;
+        titleNavigation.quitButton = quit;
+        titleNavigation.settingsTitleNavigation = settings.navigation;
+        titleNavigation.settingsBackButton = settings.backButton;
+        menu.titleNavigation = titleNavigation;
     }
 
     /// <summary>The question before a new game replaces a saved cat: a dimmed screen and a titled window with the warning,

@@ -165,6 +165,7 @@ public static class PlayerSceneContent
         freeLook.targetOffset = new Vector3(0f, 0.6f, 0f);
         freeLook.collisionMask = LevelLayers.CAMERA_COLLISION_MASK;
         free.AddComponent<CameraInitialPositionApplier>();
+        free.AddComponent<CameraSensitivityApplier>();
 
         var lockedObject = scene.CreateObject("LockedCamera");
         var locked = lockedObject.AddComponent<LockedCamera>();

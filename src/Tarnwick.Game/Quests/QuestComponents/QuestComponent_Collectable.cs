@@ -13,8 +13,9 @@ namespace Tarnwick.Quests;
 /// object switches itself off. Both of the player's colliders may touch it in one step: only the first counts.</remarks>
 public sealed class QuestComponent_Collectable : SceneComponent
 {
-    public const float POPUP_SECONDS = 1.2f;
-    public const float POPUP_FREEZE = 0.25f;
+    /// <summary>The popup rises and fades over 2 s without holding still first, as every quest step's popup does.</summary>
+    public const float POPUP_SECONDS = 2f;
+    public const float POPUP_FREEZE = 0f;
     public const float POPUP_HEIGHT = 0.6f;
 
     public string popupString = "+1";

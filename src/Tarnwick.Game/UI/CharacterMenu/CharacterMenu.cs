@@ -323,7 +323,8 @@ public sealed class CharacterMenu : SceneComponent
 
     void OnCancel()
     {
-        if (menuActive && !MessageShowing)
+        // The settings list may use the press itself (a key being waited for, the controls page).
+        if (menuActive && !MessageShowing && !(settingsMenuTab is SettingsMenuController settings && settings.HandleBack()))
             CloseMenu();
     }
 

@@ -322,21 +322,13 @@ public static partial class CharacterMenuBuilder
     static SettingsMenuController BuildSettingsTab(Transform area, SceneObject host)
     {
         var panel = Panel(area, "SettingsTab");
-        var column = UiFactory.Rect(panel.Transform, "Rows", UiFactory.TopCenter, new Vector2(0f, -UiTheme.PADDING), new Vector2(1160f, PanelSize.Y - UiTheme.PADDING));
-        column.SceneObject.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.Spacing = UiTheme.SPACING;
-            g.ChildAlignment = TextAnchor.UpperCenter;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandWidth = true;
-            g.ChildForceExpandHeight = false;
-        });
-        var rows = MenuSettingsBuilder.BuildRows(column.Transform, panel.SceneObject);
+        var column = UiFactory.Rect(panel.Transform, "Settings", UiFactory.TopCenter, Vector2.Zero, new Vector2(1240f, PanelSize.Y));
+        var list = MenuSettingsBuilder.BuildList(column.Transform);
         return host.AddComponent<SettingsMenuController>(s =>
         {
             s.panel = panel.SceneObject;
-            s.settingsInstance = rows;
+            s.settingsInstance = list;
+            s.navigation = list.GetComponent<Menus.SettingsNavigationUpdaterCustomBehaviour>();
             s.settingsParentTransform = column.Transform;
         });
     }

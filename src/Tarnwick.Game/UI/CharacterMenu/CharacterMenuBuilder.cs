@@ -84,6 +84,12 @@ public static partial class CharacterMenuBuilder
         });
         sheet.menu = menu;
         upgrade.menu = menu;
+        // Up from the first settings row, and down from the last, reach the tab bar.
+        if (settings.navigation != null)
+        {
+            settings.navigation.upReferenceForFirstSelectableInSettings = tabs[4];
+            settings.navigation.allSelectablesToMakeUpAndDownRefsToSettings = tabs;
+        }
         return menu;
     }
 
