@@ -54,12 +54,15 @@ public sealed class FamilyMenuTests : IDisposable
     }
 
     [Fact]
-    public void WalkingOntoTheFamilyBed_OpensTheMenuPaused_AndCancelClosesItAndResumes()
+    public void WalkingOntoTheFamilySpot_OpensTheMenuPaused_AndCancelClosesItAndResumes()
     {
         var heard = new List<bool>();
         EventHandler.OnShowFamilyMenu += heard.Add;
-        var bed = home.Game.World.FindObjectOfType<FamilyHome>()!.Slots[0].Transform.Position;
-        home.Controller.playerInfo!.input!.Teleport(bed + new Vector3(0f, 0f, -0.3f));
+        var spot = home.Game.World.FindObjectOfType<FamilyMenuOpenTrigger>()!.Transform.Position;
+        home.Controller.playerInfo!.input!.Teleport(spot + new Vector3(0f, -0.6f, -1.6f));
+        home.Game.Step(4);
+        Assert.False(Menu.IsOpen);
+        home.Controller.playerInfo.input.Teleport(spot + new Vector3(0f, -0.6f, 0f));
         home.Game.Step(4);
         Assert.True(Menu.IsOpen);
         Assert.Equal(0f, home.Game.World.Time.TimeScale);
