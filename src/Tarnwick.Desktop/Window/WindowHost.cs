@@ -145,6 +145,8 @@ public sealed class WindowHost
                 console.Draw(fonts, Math.Max(1, w), Math.Max(1, h));
                 float renderMs = (float)Stopwatch.GetElapsedTime(renderStart).TotalMilliseconds;
                 Raylib.EndDrawing();
+                if (WindowShots.HasPending(world))
+                    WindowShots.SaveRequested(world, path => SaveScreenshot(world, renderer, painter, path));
                 renderer.ReleaseUnusedTargets();
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (frame == 0)

@@ -21,12 +21,14 @@ public static class AdSceneHooks
         var wins = new List<GameStateFinish>();
         var looks = new List<CustomizationSkinController>();
         var levelUps = new List<LevelUpMenu>();
+        var upgrades = new List<SkillController>();
         foreach (var root in scene.RootObjects.ToArray())
         {
             games.AddRange(root.GetComponentsInChildren<GameController>(includeInactive: true));
             wins.AddRange(root.GetComponentsInChildren<GameStateFinish>(includeInactive: true));
             looks.AddRange(root.GetComponentsInChildren<CustomizationSkinController>(includeInactive: true));
             levelUps.AddRange(root.GetComponentsInChildren<LevelUpMenu>(includeInactive: true));
+            upgrades.AddRange(root.GetComponentsInChildren<SkillController>(includeInactive: true));
         }
         foreach (var game in games)
             game.adBreak ??= controller;
@@ -36,6 +38,8 @@ public static class AdSceneHooks
             WireLooks(menu, controller);
         foreach (var levelUp in levelUps)
             WireLevelUp(levelUp, controller);
+        foreach (var skills in upgrades)
+            WireUpgrades(skills, controller);
     }
 
     static RewardVideoButton AddRewardButton(SceneObject obj, RewardKind kind, bool useTimeout, bool bindClick)
@@ -79,6 +83,25 @@ public static class AdSceneHooks
             return controller.ShowIncentivized(button);
         };
         looks.SetRewardButton();
+    }
+
+    /// <summary>The character menu's upgrade tab: its video button turns a stat point into skill points, as the level-up window's does.</summary>
+    static void WireUpgrades(SkillController skills, AdController controller)
+    {
+        if (skills.rewardVideoButton is not { } reward || skills.rewardedAd != null)
+            return;
+        var button = AddRewardButton(reward.SceneObject, RewardKind.SkillPoints, useTimeout: false, bindClick: false);
+        skills.rewardedAd = _ =>
+        {
+            button.SetReward(() =>
+            {
+                if (RewardPayouts.PayStatPointForSkillPoints(button, controller.skillRewardWindow))
+                    skills.FillContainerWithData();
+                skills.RefreshRewardVideoButton();
+            });
+            return controller.ShowIncentivized(button);
+        };
+        skills.RefreshRewardVideoButton();
     }
 
     static void WireLevelUp(LevelUpMenu levelUp, AdController controller)

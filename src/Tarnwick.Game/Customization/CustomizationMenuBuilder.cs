@@ -215,7 +215,7 @@ public static class CustomizationMenuBuilder
     }
 
     /// <summary>A round amber button with the turning arrow that acts while held.</summary>
-    static HoldButton HoldIconButton(Transform parent, string name, Vector2 position, bool mirrored)
+    public static HoldButton HoldIconButton(Transform parent, string name, Vector2 position, bool mirrored)
     {
         var image = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(96f, 96f), UIColor.White, 48f);
         var button = image.SceneObject.AddComponent<HoldButton>();

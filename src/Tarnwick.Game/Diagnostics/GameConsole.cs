@@ -18,6 +18,7 @@ public static class GameConsole
         SettingsConsoleCommands.Register(console);
         SaveConsoleCommands.Register(console);
         TeleportToConsoleCommands.Register(console);
+        MenuConsoleCommands.Register(console);
         return console;
     }
 }

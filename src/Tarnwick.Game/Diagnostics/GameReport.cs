@@ -21,5 +21,6 @@ public static class GameReport
         Customization.CustomizationReport.AddTo(report);
         Ad.AdReport.AddTo(report);
         Settings.SettingsReport.AddTo(world, report);
+        Achievements.AchievementReport.AddTo(report);
     }
 }

@@ -46,7 +46,7 @@ public sealed class FoodController : Singleton<FoodController>
     readonly Action onCancel;
     readonly Action<Selectable?> onSelectionChanged;
     readonly Action<SceneName> onLevelLoaded;
-    GameTimeController? pausedWith;
+    readonly WindowPause pause = new();
     bool listening;
 
     public FoodController()
@@ -89,7 +89,7 @@ public sealed class FoodController : Singleton<FoodController>
             return;
         foodMenu.SetActive(true);
         RefreshAllDishes();
-        Pause();
+        pause.Pause(RequiredWorld, gameTime);
         RequiredWorld.Interface.Events.SetSelected(FirstFocus());
         StartListening();
         EventHandler.CallOnShowFoodMenu(true);
@@ -105,7 +105,7 @@ public sealed class FoodController : Singleton<FoodController>
         var events = RequiredWorld.Interface.Events;
         if (events.CurrentSelected != null && events.CurrentSelected.Transform.IsChildOf(foodMenu.Transform))
             events.SetSelected(null);
-        Resume();
+        pause.Resume(World);
         SaveLoadManager.Instance?.Save();
         EventHandler.CallOnShowFoodMenu(false);
     }
@@ -213,23 +213,7 @@ public sealed class FoodController : Singleton<FoodController>
             closeFoodMenuButton.Navigation = new Navigation(NavigationMode.Explicit, previous == closeFoodMenuButton ? null : previous, first, null, null);
     }
 
-    void Pause()
-    {
-        pausedWith = gameTime != null && Exists(gameTime) ? gameTime : GameController.instance?.GetComponent<GameTimeController>();
-        if (pausedWith != null)
-            pausedWith.Pause();
-        else
-            GamePause.Pause(RequiredWorld);
-    }
 
-    void Resume()
-    {
-        if (pausedWith != null && Exists(pausedWith))
-            pausedWith.Resume();
-        else
-            GamePause.Resume(RequiredWorld);
-        pausedWith = null;
-    }
 
     void StartListening()
     {

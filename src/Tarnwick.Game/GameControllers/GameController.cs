@@ -95,8 +95,7 @@ public sealed class GameController : SceneComponent
         if (listeningAchievements || data == null)
             return;
         listeningAchievements = true;
-        foreach (var a in data.achievements)
-            a?.Listen(this);
+        data.StartListen(this);
     }
 
     void StopListeningAchievements()
@@ -105,10 +104,7 @@ public sealed class GameController : SceneComponent
             return;
         listeningAchievements = false;
         var data = GameData.Instance?.achievementData;
-        if (data == null)
-            return;
-        foreach (var a in data.achievements)
-            a?.Unlisten();
+        data?.StopListen();
     }
 
     void OnSceneLoaded(Scene scene) => RefreshBotControllers();

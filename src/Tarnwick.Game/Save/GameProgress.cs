@@ -35,7 +35,7 @@ public static class GameProgress
             || Any(resources.dishData.dishes, d => d.level > 1));
 
     static bool Achievements(AchievementData? achievements) =>
-        achievements != null && Any(achievements.achievements, a => a.achievementVal > 0 || a.acquired || a.completed);
+        achievements != null && Any(achievements.achievements, a => a.HoldsProgress);
 
     static bool Home(HomeData? home) =>
         home != null && (home.homeTutorialFinished || Any(home.improvements, i => i.bought) || Any(home.foundObjects, f => f.found));

@@ -43,5 +43,6 @@ public static class PlayerSoundBank
         }
         QuestSoundBank.EnsureClips(audio);
         HomeSoundBank.EnsureClips(audio);
+        AchievementSoundBank.EnsureClips(audio);
     }
 }

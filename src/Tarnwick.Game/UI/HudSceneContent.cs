@@ -54,6 +54,13 @@ public static class HudSceneContent
             levelUp.gameTime = controller.GetComponent<GameTimeController>();
         }
 
+        var menu = CharacterMenuBuilder.Build(scene, root.Transform, hud.Transform);
+        menu.gameMessage = messageBox;
+        menu.time = controller?.GetComponent<GameTimeController>();
+        if (menu.openButton != null)
+            controller?.gameButtonsInteractableOnlyInGameDefaultMode.Add(menu.openButton);
+        Map.MinimapBuilder.Build(hud.Transform);
+
         var tutorialCanvas = HudBuilder.Canvas(scene, "TutorialCanvas", HudBuilder.TUTORIAL_SORT_ORDER, root.Transform);
         tutorialCanvas.AddComponent<Tutorial.Tutorial>(t =>
         {

@@ -155,6 +155,9 @@ public static partial class ProceduralSprites
         AddHomeAndLooks();
         AddAdSprites();
         AddHintSprites();
+        AddAchievementMedals();
+        AddMapSprites();
+        AddSkillIcons();
     }
 
     /// <summary>Every listed sprite in a fixed order.</summary>

@@ -25,7 +25,9 @@ public class TownLookWindowTests
     static (Image Shot, Engine.Rendering.Color Sky) Play(TestFolder folder, string name, int quality, Action<World, HudScenario> script)
     {
         Assert.True(DisplayCheck.WhyNoDisplay() == null, "these tests need a display: run them through ./test.sh (xvfb-run)");
-        File.WriteAllText(folder.File("preferences.json"), "{\"" + QualitySettings.PREFERENCE_KEY + "\":{\"int\":" + quality + "}}");
+        // The minimap is folded: these pictures are about the level's floor, which it would cover at the bottom right.
+        File.WriteAllText(folder.File("preferences.json"), "{\"" + QualitySettings.PREFERENCE_KEY + "\":{\"int\":" + quality + "},\""
+            + Map.Minimap.STATE_KEY + "\":{\"int\":0}}");
         var sky = default(Engine.Rendering.Color);
         var game = Program.Game;
         var hooks = game with

@@ -104,6 +104,31 @@ public sealed class RewardScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheUpgradeTab_TurnsAStatPointIntoTwoSkillPoints_Once()
+    {
+        using var q = new QuestHome(folder.Path);
+        var world = q.Home.Game.World;
+        var record = GameData.Instance!.statData!.GetPlayerStats()!;
+        var skills = GameData.Instance.skillData!;
+        record.statPointsAvailable = 1;
+        var reply = GameConsole.Create().Run(world, "menu open upgrades");
+        Assert.True(reply.Done, reply.Text);
+        q.Step(2);
+        var upgrades = world.FindObjectOfType<SkillController>()!;
+        var button = upgrades.rewardVideoButton!;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+        int free = skills.currentFreeSkillPoints;
+
+        button.onClick.Invoke();
+        Watch(OfflineAdNetwork.Instance!, q.Home.StepSeconds);
+        Assert.Equal(0, record.StatPointsAvailable);
+        Assert.Equal(free + RewardPayouts.SKILL_POINTS_PER_STAT_POINT, skills.currentFreeSkillPoints);
+        Assert.Equal(1, AdController.Instance!.Paid(RewardKind.SkillPoints));
+        // No stat point is left to turn: the button goes.
+        Assert.False(button.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheLooksMenu_PaysExactly25Coins_CountingFromTheOldBalance_ThenWaitsForTheCoolDown()
     {
         using var rig = new LooksRig(money: 7);

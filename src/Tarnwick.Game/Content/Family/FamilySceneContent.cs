@@ -53,6 +53,10 @@ public static class FamilySceneContent
             c.familySpawner = spawner;
             c.makeFamily = button;
         });
+        var menu = FamilyMenuBuilder.Build(scene, obj.Transform);
+        menu.familyController = controller;
+        menu.familySpawner = spawner;
+        menu.familyHome = obj.GetComponent<FamilyHome>();
         foreach (var root in scene.RootObjects)
         {
             var game = root.GetComponentInChildren<GameController>(includeInactive: true);
@@ -81,6 +85,8 @@ public static class FamilySceneContent
         });
     }
 
+    public const string FAMILY_MENU_TRIGGER = "FamilyMenu.Trigger";
+
     /// <summary>Home slots round the cat's bed before the house, facing the yard: the mate's on the bed, the kittens' about it.</summary>
     public static void AddHomeSlots(Scene scene, Transform parent, in HomeLayout layout)
     {
@@ -97,5 +103,13 @@ public static class FamilySceneContent
             slot.Transform.SetPositionAndRotation(bed + offsets[i], Rotations.FromEuler(new Vector3(0f, i * 11f - 25f, 0f)));
             slot.AddComponent<FamilyHomeSlot>().index = i;
         }
+        // Stepping onto the spot by the family's bed, toward the door and clear of the ways through the yard, opens the
+        // family menu; the map shows it with the family's paw.
+        var trigger = scene.CreateObject(FAMILY_MENU_TRIGGER, group.Transform);
+        trigger.Layer = LevelLayers.LEVEL;
+        trigger.Transform.Position = bed + new Vector3(1.2f, 0.6f, 0.5f);
+        Props.PropBuilder.Box(trigger, Vector3.Zero, new Vector3(1f, 1.2f, 1f), isTrigger: true);
+        trigger.AddComponent<FamilyMenuOpenTrigger>();
+        trigger.AddComponent<Map.MapIcon>(m => m.sprite = ProceduralSprites.MAP_FAMILY);
     }
 }
