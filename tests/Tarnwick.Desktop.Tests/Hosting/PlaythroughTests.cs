@@ -40,6 +40,7 @@ public class PlaythroughTests
         Assert.True(Won(first, "Granny_1_KillRats"), output);
         Assert.True(Won(first, "Rufus_2_CollectBones"), output);
         Assert.True(Won(first, "Surfer_1_Race"), output);
+        Assert.Contains("level_5", Strings(first["achievements"]!["collectedIds"]));
         Assert.Equal(new[] { "Couch" }, Strings(first["home"]!["improvements"]));
         Assert.Single(Strings(first["home"]!["found"]));
         // The mate and four kittens; the eldest grew up on the way (past level 6).
@@ -61,6 +62,7 @@ public class PlaythroughTests
         Assert.Equal(first["resources"]!["coins"]!.GetValue<int>(), second["resources"]!["coins"]!.GetValue<int>());
         Assert.Equal(Strings(first["home"]!["improvements"]), Strings(second["home"]!["improvements"]));
         Assert.Equal(Strings(first["home"]!["found"]), Strings(second["home"]!["found"]));
+        Assert.Equal(Strings(first["achievements"]!["collectedIds"]), Strings(second["achievements"]!["collectedIds"]));
         Assert.True(Won(second, "Granny_1_KillRats") && Won(second, "Rufus_2_CollectBones") && Won(second, "Surfer_1_Race"));
         Assert.Equal(1, second["resources"]!["dishes"]!["StrawberryJam"]!.GetValue<int>());
         Assert.Equal(0, second["log"]!["error"]!.GetValue<int>());

@@ -55,7 +55,7 @@ public sealed class AchievementSaveData : SaveSection
             reader.TryGetBool(id + KEY_COMPLETED, out achievement.completed);
             if (achievement.achievementVal < 0)
             {
-                Log.Warning("Save section " + Name + ": the counter of " + id + " was " + achievement.achievementVal + "; it starts again from 0.");
+                ReportReplaced("Save section " + Name + ": the counter of " + id + " was " + achievement.achievementVal + "; it starts again from 0.");
                 achievement.achievementVal = 0;
             }
             if (!achievement.completed && achievement.needAchievementVal > 0 && achievement.achievementVal >= achievement.needAchievementVal)

@@ -175,8 +175,8 @@ public sealed class CharacterMenuTests : IDisposable
         Assert.False(Menu.playerHasSkillPointsToSpendOnGameAvatar.ActiveSelf);
         Assert.Equal("1/" + skills[0].maxLevel, tab.elements[0].levelText!.Value);
         Assert.Equal(1, GameData.Instance.achievementData!.Find("skills_1")!.achievementVal);
-        // Without ads wired the video button for skill points never shows.
-        Assert.False(tab.rewardVideoButton!.SceneObject.ActiveSelf);
+        // The built-in ads arm the video button for skill points: it shows while the player has a stat point to turn.
+        Assert.Equal(GameData.Instance.statData!.GetPlayerStats()!.statPointsAvailable > 0, tab.rewardVideoButton!.SceneObject.ActiveSelf);
     }
 
     [Theory]
