@@ -100,6 +100,12 @@ public sealed class QuestFlowTests : IDisposable
         Assert.Equal(1f, q.TimeScale);
         Assert.True(q.Gui.missionPanel!.ActiveSelf);
         Assert.Equal("Catch rats: 0/3", q.Gui.missionText!.Value);
+        // The panel sits beside the character menu's round button under the health bar, not over it.
+        q.Step();
+        var menuButton = q.Home.Game.World.FindObjectOfType<Tarnwick.UI.CharacterMenu>()!.openButton!.RectTransform!.ScreenRect;
+        var panel = q.Gui.missionPanel.GetComponent<Engine.Interface.RectTransform>()!.ScreenRect;
+        Assert.True(menuButton.Width > 0 && panel.Width > 0);
+        Assert.Equal(0f, menuButton.Intersect(panel).Width * menuButton.Intersect(panel).Height);
         Assert.Equal(3, q.Controller.instantiatedQuestObjects.Count);
         Assert.All(q.Controller.questGivers, g => Assert.False(g.questEffect!.ActiveSelf));
         Assert.All(q.Controller.questGivers, g => Assert.False(g.mapIcon!.ActiveSelf));

@@ -58,11 +58,14 @@ public static class QuestScreensBuilder
         return controller;
     }
 
+    /// <summary>Left edge of the mission panel: beside the round character-menu button under the health bar, not over it.</summary>
+    const float MISSION_PANEL_LEFT = 164f;
+
     /// <summary>The one-line panel under the health bar: an icon, the progress line, another icon.</summary>
     static void MissionPanel(Scene scene, Transform parent, QuestGUIController gui)
     {
         var canvas = HudBuilder.Canvas(scene, "MissionPanelCanvas", PANEL_SORT_ORDER, parent);
-        var panel = UiFactory.Panel(canvas.Transform, "MissionPanel", UiFactory.TopLeft, new Vector2(36f, -166f), new Vector2(640f, 88f),
+        var panel = UiFactory.Panel(canvas.Transform, "MissionPanel", UiFactory.TopLeft, new Vector2(MISSION_PANEL_LEFT, -166f), new Vector2(640f, 88f),
             UiTheme.PanelBackground, 44f);
         panel.RaycastTarget = false;
         var edge = UiFactory.Panel(panel.Transform, "Edge", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(10f, 60f), UiTheme.PanelEdge, 5f);
