@@ -84,7 +84,7 @@ public class AdWindowTests
                 Assert.InRange(progress, 0.3f, 0.7f);
                 var cat = last.Find(c => c.Kind == DrawCommandKind.Image && c.Sprite == ProceduralSprites.CAT_RUNNING);
                 Assert.True(cat.Rect.Width > 40f, "the cat is not drawn");
-                Assert.True(DistinctColours(image, cat.Rect) > 12, "the cat looks blank");
+                Assert.True(ImageColours.Distinct(image, cat.Rect) > 12, "the cat looks blank");
                 int coins = last.Count(c => c.Kind == DrawCommandKind.Image && c.Sprite == ProceduralSprites.COIN);
                 Assert.InRange(coins, 1, 5);
                 Assert.Contains(texts, t => t.Text == "Rewarded video");
@@ -105,7 +105,7 @@ public class AdWindowTests
                 var heading = texts.Find(t => t.Text == title);
                 Assert.True(heading.LineCount > 0, "the card's title is not drawn");
                 var icon = last.Find(c => c.Kind == DrawCommandKind.Image && c.Sprite == ProceduralSprites.FAMILY);
-                Assert.True(DistinctColours(image, icon.Rect) > 12, "the card's picture looks blank");
+                Assert.True(ImageColours.Distinct(image, icon.Rect) > 12, "the card's picture looks blank");
                 Assert.Contains(texts, t => t.Text == "Continue");
             }
             // Every word on screen reads at this size.
@@ -162,17 +162,5 @@ public class AdWindowTests
         for (int i = 0; i < picture.Pixels.Length; i += 4 * 997)
             colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
         Assert.True(colours.Count > 20, "the level's picture looks blank: " + colours.Count + " colours");
-    }
-
-    static int DistinctColours(Image image, ScreenRect r)
-    {
-        var seen = new HashSet<int>();
-        for (int y = Math.Max(0, (int)r.Y); y < Math.Min(image.Height, (int)r.Bottom); y += 2)
-            for (int x = Math.Max(0, (int)r.X); x < Math.Min(image.Width, (int)r.Right); x += 2)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-        return seen.Count;
     }
 }

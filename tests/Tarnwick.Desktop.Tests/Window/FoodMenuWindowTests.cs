@@ -132,7 +132,7 @@ public class FoodMenuWindowTests
             {
                 var picture = last!.Commands.Find(c => c.Kind == DrawCommandKind.Image && c.Sprite != null
                     && c.Sprite.StartsWith(ProceduralSprites.DISH_PREFIX, StringComparison.Ordinal) && row.Rect.Contains(c.Rect.Center));
-                Assert.True(DistinctColours(image, picture.Rect) > 12, "row " + row.Index + "'s picture looks blank");
+                Assert.True(ImageColours.Distinct(image, picture.Rect) > 12, "row " + row.Index + "'s picture looks blank");
                 var header = last.Commands.Find(c => c.Kind == DrawCommandKind.Text && c.Text == row.Header && row.Rect.Contains(c.Rect.Center));
                 var ink = header.Color;
                 Assert.True(CountNear(image, header.Rect, ink, 40) > 20, "row " + row.Index + "'s name does not show");
@@ -178,18 +178,6 @@ public class FoodMenuWindowTests
                     c.Color.B * c.Color.A + colour.B * (1f - c.Color.A), 1f);
         }
         return colour;
-    }
-
-    static int DistinctColours(Image image, ScreenRect r)
-    {
-        var seen = new HashSet<int>();
-        for (int y = Math.Max(0, (int)r.Y); y < Math.Min(image.Height, (int)r.Bottom); y += 2)
-            for (int x = Math.Max(0, (int)r.X); x < Math.Min(image.Width, (int)r.Right); x += 2)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-        return seen.Count;
     }
 
     static int CountNear(Image image, ScreenRect r, UIColor colour, int tolerance)

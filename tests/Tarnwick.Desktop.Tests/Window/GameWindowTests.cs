@@ -158,7 +158,7 @@ public class GameWindowTests
             // The backdrop: the warm sky over the lawn, and more than a flat fill on the right where the cat is.
             var skyPoint = Raylib.GetImageColor(shot, shot.Width - 200, 40);
             AssertNear(skyPoint, drawn.Sky.R, drawn.Sky.G, drawn.Sky.B, 30);
-            Assert.True(CountDistinctColors(shot) > 60, "the title looks blank");
+            Assert.True(ImageColours.Distinct(shot) > 60, "the title looks blank");
         }
         finally
         {
@@ -265,7 +265,7 @@ public class GameWindowTests
             double skyBelow = SkyShare(shot, shot.Height * 4 / 5, shot.Height, sky);
             Assert.True(skyAbove > 0.4, "expected sky across the top of the first level, got " + skyAbove.ToString("P0"));
             Assert.True(skyBelow < 0.1, "expected ground across the bottom of the first level, got " + skyBelow.ToString("P0") + " sky");
-            Assert.True(CountDistinctColors(shot) > 20, "the first level looks blank");
+            Assert.True(ImageColours.Distinct(shot) > 20, "the first level looks blank");
             // The HUD's heart is the red picture, not a white square.
             var heart = drawn.Images.Find(i => i.Sprite == ProceduralSprites.HEART);
             Assert.NotNull(heart.Sprite);
@@ -316,18 +316,4 @@ public class GameWindowTests
     static void AssertNear(Color c, float r, float g, float b, int tolerance = 12) =>
         Assert.True(Near(c, r, g, b, tolerance),
             "expected about " + (int)(r * 255) + "," + (int)(g * 255) + "," + (int)(b * 255) + " but got " + c.R + "," + c.G + "," + c.B);
-
-    static int CountDistinctColors(Image image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 4)
-        {
-            for (int x = 0; x < image.Width; x += 4)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-        }
-        return seen.Count;
-    }
 }

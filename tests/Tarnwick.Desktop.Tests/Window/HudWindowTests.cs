@@ -91,7 +91,7 @@ public class HudWindowTests
         var (shot, seen) = Play(folder, "hud", width, height, ShowDamageAndMessage);
         try
         {
-            Assert.True(CountDistinctColors(shot) > 20, "the picture looks blank");
+            Assert.True(ImageColours.Distinct(shot) > 20, "the picture looks blank");
 
             // The health bar: its frame in the panel colour, its red fill ending where the health share says.
             var frame = seen.Commands.Find(c => c.Kind == DrawCommandKind.FillRect && Same(c.Color, UiTheme.PanelBackground)
@@ -302,16 +302,5 @@ public class HudWindowTests
             all++;
         }
         return all == 0 ? 0 : sum / all;
-    }
-
-    static int CountDistinctColors(Image image)
-    {
-        var seen = new HashSet<int>();
-        foreach (var (x, y) in Pixels(image, new ScreenRect(0, 0, image.Width, image.Height), 4))
-        {
-            var c = Raylib.GetImageColor(image, x, y);
-            seen.Add(c.R << 16 | c.G << 8 | c.B);
-        }
-        return seen.Count;
     }
 }

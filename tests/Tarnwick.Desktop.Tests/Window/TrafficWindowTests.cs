@@ -46,7 +46,7 @@ public class TrafficWindowTests
         {
             Assert.True(seen.Cars.Count >= 1, "no car in view; people: " + string.Join(", ", seen.People.Select(p => p.Name)));
             Assert.True(seen.People.Count >= 2, "fewer than two people in view: " + string.Join(", ", seen.People.Select(p => p.Name)));
-            Assert.True(CountDistinctColors(shot) > 200, "the street looks blank");
+            Assert.True(ImageColours.Distinct(shot) > 200, "the street looks blank");
         }
         finally
         {
@@ -80,19 +80,5 @@ public class TrafficWindowTests
                     (m is Car ? seen.Cars : seen.People).Add((m.Name, at));
             }
         }
-    }
-
-    static int CountDistinctColors(Image image)
-    {
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 4)
-        {
-            for (int x = 0; x < image.Width; x += 4)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                colours.Add((c.R << 16) | (c.G << 8) | c.B);
-            }
-        }
-        return colours.Count;
     }
 }

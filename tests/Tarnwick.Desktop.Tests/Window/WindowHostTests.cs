@@ -37,7 +37,7 @@ public class WindowHostTests
             Assert.True(panel.R < 90 && panel.G < 90 && panel.B < 110, "expected the dark panel");
             var map = Raylib.GetImageColor(image, 1150, 130);
             Assert.True(map.G > map.R, "expected the minimap's green");
-            int distinct = CountDistinctColors(image);
+            int distinct = ImageColours.Distinct(image);
             Assert.True(distinct > 200, "the frame looks blank: " + distinct + " colours");
         }
         finally
@@ -101,19 +101,5 @@ public class WindowHostTests
     {
         Assert.True(Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance,
             "expected about " + r + "," + g + "," + b + " but got " + c.R + "," + c.G + "," + c.B);
-    }
-
-    static int CountDistinctColors(Image image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 4)
-        {
-            for (int x = 0; x < image.Width; x += 4)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-        }
-        return seen.Count;
     }
 }
