@@ -42,16 +42,7 @@ public class HomeWindowTests
                 };
             },
         };
-        File.WriteAllText(folder.File("s.txt"), script);
-        string shot = folder.File("shot.png");
-        var errors = new StringWriter();
-        int code = HostProgram.Run(new[] { "--data-dir", folder.Path, "--script", folder.File("s.txt"), "--seconds", "60", "--screenshot", shot,
-            "--width", WIDTH.ToString(), "--height", HEIGHT.ToString(), "--seed", "7" }, hooks, new StringWriter(), errors);
-        Assert.True(code == 0, errors.ToString());
-        string kept = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + "-" + WIDTH + "x" + HEIGHT + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        File.Copy(shot, kept, overwrite: true);
-        return (Raylib.LoadImage(shot), seen);
+        return (WindowRun.Shoot(folder, hooks, script, 60, WIDTH, HEIGHT, name + "-" + WIDTH + "x" + HEIGHT), seen);
     }
 
     [Fact]

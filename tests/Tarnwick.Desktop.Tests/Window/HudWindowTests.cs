@@ -55,21 +55,7 @@ public class HudWindowTests
                 };
             },
         };
-        string scriptFile = folder.File("start.txt");
-        File.WriteAllText(scriptFile, "1 press UISubmit\n");
-        string shotFile = folder.File("shot.png");
-        var args = new[]
-        {
-            "--data-dir", folder.Path, "--script", scriptFile, "--seconds", "60", "--screenshot", shotFile,
-            "--width", width.ToString(), "--height", height.ToString(), "--seed", "7",
-        };
-        var errors = new StringWriter();
-        int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
-        Assert.True(code == 0, errors.ToString());
-        string kept = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + "-" + width + "x" + height + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        File.Copy(shotFile, kept, overwrite: true);
-        return (Raylib.LoadImage(shotFile), seen);
+        return (WindowRun.Shoot(folder, hooks, "1 press UISubmit\n", 60, width, height, name + "-" + width + "x" + height), seen);
     }
 
     static void ShowDamageAndMessage(HudScenario s) => s

@@ -55,20 +55,7 @@ public class QuestWindowTests
                 };
             },
         };
-        File.WriteAllText(folder.File("script.txt"), script);
-        string shotFile = folder.File("shot.png");
-        var args = new[]
-        {
-            "--data-dir", folder.Path, "--script", folder.File("script.txt"), "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", shotFile, "--width", "1280", "--height", "720", "--seed", "7",
-        };
-        var errors = new StringWriter();
-        int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
-        Assert.True(code == 0, errors.ToString());
-        string kept = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + "-1280x720.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        File.Copy(shotFile, kept, overwrite: true);
-        return (Raylib.LoadImage(shotFile), seen);
+        return (WindowRun.Shoot(folder, hooks, script, seconds, 1280, 720, name + "-1280x720"), seen);
     }
 
     // The town's mayor stands on the square a few steps from where the town's visitors arrive; a new game starts at

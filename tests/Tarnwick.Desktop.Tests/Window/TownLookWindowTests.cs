@@ -41,21 +41,8 @@ public class TownLookWindowTests
                 world.ApplicationQuitting += () => sky = world.Rendering.Settings.skyColor;
             },
         };
-        string scriptFile = folder.File("start.txt");
-        File.WriteAllText(scriptFile, "1 press UISubmit\n4 console travel Town\n");
-        string shotFile = folder.File("shot.png");
-        var args = new[]
-        {
-            "--data-dir", folder.Path, "--script", scriptFile, "--seconds", "60", "--screenshot", shotFile,
-            "--width", WIDTH.ToString(), "--height", HEIGHT.ToString(), "--seed", "7",
-        };
-        var errors = new StringWriter();
-        int code = HostProgram.Run(args, hooks, new StringWriter(), errors);
-        Assert.True(code == 0, errors.ToString());
-        string kept = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        File.Copy(shotFile, kept, overwrite: true);
-        return (Raylib.LoadImage(shotFile), sky);
+        var shot = WindowRun.Shoot(folder, hooks, "1 press UISubmit\n4 console travel Town\n", 60, WIDTH, HEIGHT, name);
+        return (shot, sky);
     }
 
     // Smoothing is part of the top two quality levels only; the floor must look right at any level.
