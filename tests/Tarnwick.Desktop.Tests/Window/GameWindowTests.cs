@@ -154,7 +154,7 @@ public class GameWindowTests
             // Icons are pictures, not plain squares: the paw on new game is dark on amber.
             var paw = drawn.Images.Find(i => i.Sprite == ProceduralSprites.PAW && first.Rect.Contains(i.Rect.Center));
             Assert.NotNull(paw.Sprite);
-            Assert.True(DistinctColours(shot, paw.Rect) >= 2, "the paw icon draws as one flat colour");
+            Assert.True(ImageColours.Distinct(shot, paw.Rect.Inflate(-2f), levels: 8) >= 2, "the paw icon draws as one flat colour");
             // The backdrop: the warm sky over the lawn, and more than a flat fill on the right where the cat is.
             var skyPoint = Raylib.GetImageColor(shot, shot.Width - 200, 40);
             AssertNear(skyPoint, drawn.Sky.R, drawn.Sky.G, drawn.Sky.B, 30);
@@ -295,20 +295,6 @@ public class GameWindowTests
 
     static bool Near(UIColor a, UIColor b) =>
         MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f;
-
-    static int DistinctColours(Image image, ScreenRect rect)
-    {
-        var seen = new HashSet<int>();
-        for (int y = (int)rect.Y + 2; y < rect.Y + rect.Height - 2; y += 2)
-        {
-            for (int x = (int)rect.X + 2; x < rect.X + rect.Width - 2; x += 2)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                seen.Add((c.R / 32) << 16 | (c.G / 32) << 8 | c.B / 32);
-            }
-        }
-        return seen.Count;
-    }
 
     static bool Near(Color c, float r, float g, float b, int tolerance) =>
         Math.Abs(c.R - r * 255f) <= tolerance && Math.Abs(c.G - g * 255f) <= tolerance && Math.Abs(c.B - b * 255f) <= tolerance;

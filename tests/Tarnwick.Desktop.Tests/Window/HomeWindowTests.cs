@@ -63,7 +63,7 @@ public class HomeWindowTests
             // The band on the left, and the cat posing on the right: a picture there, not a flat sky.
             var band = seen.Commands.Find(c => c.Kind == DrawCommandKind.FillRect && c.Rect.X <= 1f && c.Rect.Height >= HEIGHT - 2f);
             Assert.True(band.Rect.Width > WIDTH * 0.3f && band.Rect.Width < WIDTH * 0.5f, "the screen's band is " + band.Rect.Width + " wide");
-            Assert.True(DistinctColours(shot, new ScreenRect(WIDTH * 0.55f, HEIGHT * 0.25f, WIDTH * 0.4f, HEIGHT * 0.6f)) > 80, "the cat does not show");
+            Assert.True(ImageColours.Distinct(shot, new ScreenRect(WIDTH * 0.55f, HEIGHT * 0.25f, WIDTH * 0.4f, HEIGHT * 0.6f), step: 3, levels: 32) > 80, "the cat does not show");
             // The name field has the focus, ready to type.
             Assert.Contains(seen.Commands, c => c.Kind == DrawCommandKind.Outline && c.Rect.X < band.Rect.Width);
         }
@@ -104,7 +104,7 @@ public class HomeWindowTests
             Assert.Contains(seen.Commands, c => c.Kind == DrawCommandKind.Image && c.Sprite == PlayerCustomizationApplier.PORTRAIT_SPRITE);
             // The window keeps to the left; the cat stands in the right half.
             Assert.All(rows, r => Assert.True(r.Rect.X + r.Rect.Width < WIDTH * 0.55f));
-            Assert.True(DistinctColours(shot, new ScreenRect(WIDTH * 0.55f, HEIGHT * 0.2f, WIDTH * 0.4f, HEIGHT * 0.6f)) > 80, "the cat does not show");
+            Assert.True(ImageColours.Distinct(shot, new ScreenRect(WIDTH * 0.55f, HEIGHT * 0.2f, WIDTH * 0.4f, HEIGHT * 0.6f), step: 3, levels: 32) > 80, "the cat does not show");
         }
         finally
         {
@@ -128,7 +128,7 @@ public class HomeWindowTests
         });
         try
         {
-            Assert.True(DistinctColours(shot, new ScreenRect(0, 0, WIDTH, HEIGHT)) > 400, "the yard looks blank");
+            Assert.True(ImageColours.Distinct(shot, new ScreenRect(0, 0, WIDTH, HEIGHT), step: 3, levels: 32) > 400, "the yard looks blank");
             // Every improvement model is in the scene and shown, every fence gone.
             Assert.True(seen.Renderers > 0);
         }
@@ -157,18 +157,4 @@ public class HomeWindowTests
 
     static bool Near(UIColor a, UIColor b) =>
         MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f;
-
-    static int DistinctColours(Image image, ScreenRect rect)
-    {
-        var colours = new HashSet<int>();
-        for (int y = (int)rect.Y; y < (int)(rect.Y + rect.Height); y += 3)
-        {
-            for (int x = (int)rect.X; x < (int)(rect.X + rect.Width); x += 3)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
-            }
-        }
-        return colours.Count;
-    }
 }

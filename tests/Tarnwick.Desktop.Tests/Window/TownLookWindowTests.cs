@@ -121,8 +121,8 @@ public class TownLookWindowTests
         {
             Assert.True(faced != null, "no " + kind + " has an open wall on that side");
             // The middle of the picture above the cat, clear of the HUD: the wall fills it.
-            var region = new Rectangle(WIDTH * 0.3f, HEIGHT * 0.06f, WIDTH * 0.4f, HEIGHT * 0.36f);
-            int colours = DistinctColours(shot, region);
+            var region = new Tarnwick.Engine.Interface.ScreenRect(WIDTH * 0.3f, HEIGHT * 0.06f, WIDTH * 0.4f, HEIGHT * 0.36f);
+            int colours = ImageColours.Distinct(shot, region, levels: 16);
             Assert.True(colours > 10, $"the wall of {faced} up close shows only {colours} colours");
         }
         finally
@@ -230,20 +230,6 @@ public class TownLookWindowTests
             }
         }
         return (edges, blended);
-    }
-
-    static int DistinctColours(Image shot, Rectangle r)
-    {
-        var seen = new HashSet<int>();
-        for (int y = (int)r.Y; y < r.Y + r.Height; y += 2)
-        {
-            for (int x = (int)r.X; x < r.X + r.Width; x += 2)
-            {
-                var c = Raylib.GetImageColor(shot, x, y);
-                seen.Add((c.R / 16) << 16 | (c.G / 16) << 8 | c.B / 16);
-            }
-        }
-        return seen.Count;
     }
 
     static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
